@@ -18,6 +18,7 @@ internal static class TweenMath<T>
             var t when t == typeof(Vector3) => (Func<Vector3, Vector3, float, Vector3>)((a, b, p) => a + ((b - a) * p)),
             var t when t == typeof(Vector4) => (Func<Vector4, Vector4, float, Vector4>)((a, b, p) => a + ((b - a) * p)),
             var t when t == typeof(Quaternion) => (Func<Quaternion, Quaternion, float, Quaternion>)Quaternion.Slerp,
+            var t when t == typeof(Color) => (Func<Color, Color, float, Color>)Color.Lerp,
             _ => throw new NotSupportedException($"Values of type {typeof(T).Name} cannot be tweened."),
         };
         return (Func<T, T, float, T>)lerp;

@@ -32,6 +32,9 @@ public static class Tweens
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
         Run(new Tweener<Quaternion>(getter, setter, endValue, duration));
 
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Run(new Tweener<Color>(getter, setter, endValue, duration));
+
     /// <summary>Types <paramref name="text"/> out letter by letter; rich text tags appear whole.</summary>
     public static TextTyper Type(Action<string> setter, string text, float duration) =>
         Run(new TextTyper(setter, text, duration));
