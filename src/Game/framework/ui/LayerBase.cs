@@ -170,7 +170,7 @@ public abstract class LayerBase : Behaviour, ILayer
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         tr = transform;
         go = gameObject;

@@ -239,7 +239,7 @@ public sealed class Screen : Behaviour
     }
 
     /// <summary>The creation step: the layers, one per layer class, under "Root".</summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Layers = new Dictionary<string, ILayer>(StringComparer.Ordinal);
         var root = transform.Find(RootName);

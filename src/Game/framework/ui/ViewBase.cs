@@ -155,7 +155,7 @@ public abstract class ViewBase : Behaviour, IView
     }
 
     /// <summary>The creation step, when the template is made: the transforms, the bound fields, the listeners.</summary>
-    protected internal sealed override void Awake()
+    protected sealed override void Awake()
     {
         Tr = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
         Go = gameObject;
@@ -163,7 +163,7 @@ public abstract class ViewBase : Behaviour, IView
         AddListeners();
     }
 
-    protected internal sealed override void OnDestroy() => RemoveListeners();
+    protected sealed override void OnDestroy() => RemoveListeners();
 
     protected void RegistLiftFunc()
     {
