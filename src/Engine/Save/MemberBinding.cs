@@ -35,3 +35,41 @@ internal sealed class FieldBinding<TValue> : MemberBinding
 
     public override void Read(SaveTextReader reader, object owner) => set(owner, codec.Read(reader));
 }
+
+/// <summary>
+/// A read-only list field (a table row's lists are) is written like any list and read back into the list the
+/// constructor made.
+/// </summary>
+internal sealed class ReadOnlyListBinding<TItem> : MemberBinding
+{
+    private readonly SaveCodec<List<TItem>?> codec;
+    private readonly Func<object, List<TItem>?> get;
+
+    public ReadOnlyListBinding(FieldInfo field, SaveCodec<List<TItem>?> codec)
+        : base(field.Name)
+    {
+        this.codec = codec;
+        var owner = Expression.Parameter(typeof(object), "owner");
+        get = Expression.Lambda<Func<object, List<TItem>?>>(
+            Expression.Field(Expression.Convert(owner, field.DeclaringType!), field), owner).Compile();
+    }
+
+    public override void Write(SaveTextWriter writer, object owner) => codec.Write(writer, get(owner));
+
+    public override void Read(SaveTextReader reader, object owner)
+    {
+        var at = reader.Position;
+        var items = codec.Read(reader);
+        var list = get(owner);
+        if (list == null)
+        {
+            throw reader.Error($"the read-only list '{Name}' was not made by the constructor", at);
+        }
+
+        list.Clear();
+        if (items != null)
+        {
+            list.AddRange(items);
+        }
+    }
+}

@@ -114,7 +114,7 @@ public sealed class SaveTypeRegistry
             return pending[type] = Make(typeof(ArrayCodec<>), [item], Build(item, pending));
         }
 
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        if (IsList(type))
         {
             var item = type.GetGenericArguments()[0];
             return pending[type] = Make(typeof(ListCodec<>), [item], Build(item, pending));
@@ -144,15 +144,15 @@ public sealed class SaveTypeRegistry
         // Registered before its members are built, so a class may hold itself.
         var objectCodec = Make(typeof(ObjectCodec<>), [type], this, TagOf(type));
         pending[type] = objectCodec;
-        var bindings = SavedFields(type)
-            .Select(field => (MemberBinding)Activator.CreateInstance(
-                typeof(FieldBinding<>).MakeGenericType(field.FieldType), field, Build(field.FieldType, pending))!)
-            .ToArray();
+        var bindings = SavedFields(type).Select(field => Bind(field, pending)).ToArray();
         ((IObjectCodec)objectCodec).SetMembers(bindings);
         return objectCodec;
     }
 
-    /// <summary>Public instance fields that are not read-only, base type first, each in declaration order.</summary>
+    /// <summary>
+    /// Public instance fields, base type first, each in declaration order; of the read-only ones only lists,
+    /// which are filled in place.
+    /// </summary>
     private static IEnumerable<FieldInfo> SavedFields(Type type)
     {
         var chain = new Stack<Type>();
@@ -162,8 +162,19 @@ public sealed class SaveTypeRegistry
         }
 
         return chain.SelectMany(t => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
-            .Where(f => !f.IsInitOnly)
+            .Where(f => !f.IsInitOnly || IsList(f.FieldType))
             .OrderBy(f => f.MetadataToken));
+    }
+
+    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private MemberBinding Bind(FieldInfo field, Dictionary<Type, SaveCodec> pending)
+    {
+        var codec = Build(field.FieldType, pending);
+        var binding = field.IsInitOnly
+            ? typeof(ReadOnlyListBinding<>).MakeGenericType(field.FieldType.GetGenericArguments()[0])
+            : typeof(FieldBinding<>).MakeGenericType(field.FieldType);
+        return (MemberBinding)Activator.CreateInstance(binding, field, codec)!;
     }
 
     private static SaveCodec Make(Type definition, Type[] arguments, params object[] parameters) =>

@@ -26,6 +26,7 @@ public class ReadOnlyAndPrivate
 {
     public readonly int fixedValue = 1;
     public int saved = 2;
+    public readonly List<int> filled = [5];
     private int hidden = 3;
 
     public int Hidden => hidden;
@@ -69,19 +70,24 @@ public class SaveTypeRegistryTests
     }
 
     [Fact]
-    public void OnlyPublicWritableFieldsAreSaved()
+    public void PublicFieldsAreSavedAndReadOnlyListsFilledInPlace()
     {
         using var folder = new TempFolder();
         var types = new SaveTypeRegistry();
         types.Register<ReadOnlyAndPrivate>();
         var store = new SaveFileStore(new SaveSettings(folder.Path, types) { Encryption = SaveEncryption.None });
+        var value = new ReadOnlyAndPrivate { saved = 4 };
+        value.filled.Add(6);
 
-        store.Save("k", new ReadOnlyAndPrivate(), "f");
+        store.Save("k", value, "f");
 
         Assert.Equal(
             "{\n\t\"k\" : {\n\t\t\"__type\" : \"Quillmarsh.Engine.Tests.Save.ReadOnlyAndPrivate,Quillmarsh.Engine.Tests\",\n"
-            + "\t\t\"value\" : {\n\t\t\t\"saved\" : 2\n\t\t}\n\t}\n}",
+            + "\t\t\"value\" : {\n\t\t\t\"saved\" : 4,\n\t\t\t\"filled\" : [5,6\n\t\t\t]\n\t\t}\n\t}\n}",
             File.ReadAllText(folder.File("f")));
+        Assert.True(store.TryLoad<ReadOnlyAndPrivate>("k", "f", out var read));
+        Assert.Equal(4, read.saved);
+        Assert.Equal([5, 6], read.filled);
     }
 
     [Fact]
