@@ -81,7 +81,7 @@ internal sealed class ObjectCodec<T> : SaveCodec<T?>, IObjectCodec
     {
         foreach (var member in members)
         {
-            writer.Member(member.Name);
+            writer.MemberWithPrefix(member.Prefix);
             member.Write(writer, value);
         }
     }
