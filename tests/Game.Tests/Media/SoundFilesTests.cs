@@ -1,0 +1,31 @@
+using Quillmarsh.Engine.Audio;
+using Quillmarsh.Tools.SoundGen;
+
+namespace Quillmarsh.Game.Tests.Media;
+
+public class SoundFilesTests
+{
+    public static TheoryData<int> Ids => [.. SoundCatalog.All.Select(s => s.Id)];
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void The_committed_sound_is_what_the_generator_makes(int id)
+    {
+        var (_, path, make) = SoundCatalog.All.Single(s => s.Id == id);
+        string file = Repository.Content(path);
+
+        Assert.True(File.Exists(file), $"{path} is missing: dotnet run --project tools/SoundGen");
+        Assert.True(SoundCatalog.Render(make).AsSpan().SequenceEqual(File.ReadAllBytes(file)), $"{path} differs from a fresh run of tools/SoundGen");
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Every_sound_is_a_clip_the_game_plays(int id)
+    {
+        var (_, path, _) = SoundCatalog.All.Single(s => s.Id == id);
+        var info = WavReader.ReadInfo(Repository.Content(path));
+
+        Assert.Equal((WavInfo.PcmFormat, 1, 22050, 16), (info.Format, info.Channels, info.SampleRate, info.BitsPerSample));
+        Assert.InRange(info.Length, id >= 1000 ? 20f : 0.05f, id >= 1000 ? 40f : 2.5f);
+    }
+}
