@@ -46,8 +46,6 @@ internal sealed class ObjectCodec<T> : SaveCodec<T?>, IObjectCodec
 
     public string Tag { get; }
 
-    public IReadOnlyList<MemberBinding> Members => members;
-
     public void SetMembers(MemberBinding[] bindings)
     {
         members = bindings;
