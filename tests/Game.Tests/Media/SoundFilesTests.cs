@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quillmarsh.Engine.Audio;
 using Quillmarsh.Tools.SoundGen;
 
@@ -24,8 +25,15 @@ public class SoundFilesTests
     {
         var (_, path, _) = SoundCatalog.All.Single(s => s.Id == id);
         var info = WavReader.ReadInfo(Repository.Content(path));
+        var samples = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(Repository.Content(path)).AsSpan(44));
+        int peak = 0;
+        foreach (short sample in samples)
+        {
+            peak = Math.Max(peak, Math.Abs((int)sample));
+        }
 
         Assert.Equal((WavInfo.PcmFormat, 1, 22050, 16), (info.Format, info.Channels, info.SampleRate, info.BitsPerSample));
         Assert.InRange(info.Length, id >= 1000 ? 20f : 0.05f, id >= 1000 ? 40f : 2.5f);
+        Assert.InRange(peak, 0.3 * short.MaxValue, 0.9 * short.MaxValue); // heard, and never clipped
     }
 }
