@@ -7,7 +7,7 @@ namespace Quillmarsh.Engine.Raylib.Audio;
 /// <summary>The sound card through Raylib. Open it with <see cref="Open"/>, which falls back to silence.</summary>
 public sealed class RaylibAudioBackend : AudioBackend
 {
-    private readonly List<RaylibAudioClip> loaded = [];
+    private readonly List<RaylibSoundClip> loaded = [];
 
     private RaylibAudioBackend(string contentRoot, Action<string> log)
         : base(contentRoot, log)
@@ -45,9 +45,9 @@ public sealed class RaylibAudioBackend : AudioBackend
         return new RaylibAudioBackend(contentRoot, log);
     }
 
-    internal override AudioVoice CreateVoice(AudioClip clip, bool loop, float scale, bool oneShot)
+    internal override AudioVoice CreateVoice(SoundClip clip, bool loop, float scale, bool oneShot)
     {
-        if (clip is not RaylibAudioClip own)
+        if (clip is not RaylibSoundClip own)
         {
             throw new ArgumentException($"Audio clip \"{clip.Path}\" was loaded by another backend", nameof(clip));
         }
@@ -55,9 +55,9 @@ public sealed class RaylibAudioBackend : AudioBackend
         return loop || own.Streams ? new StreamVoice(own, loop, scale) : new SoundVoice(own, scale);
     }
 
-    protected override AudioClip CreateClip(string path, string filePath, WavInfo info)
+    protected override SoundClip CreateClip(string path, string filePath, WavInfo info)
     {
-        var clip = new RaylibAudioClip(path, filePath, info);
+        var clip = new RaylibSoundClip(path, filePath, info);
         loaded.Add(clip);
         return clip;
     }

@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Quillmarsh.Engine.Raylib.Audio;
 
 /// <summary>A short clip on one alias of its decoded samples.</summary>
-internal sealed class SoundVoice(RaylibAudioClip clip, float scale) : AudioVoice(clip, false, scale)
+internal sealed class SoundVoice(RaylibSoundClip clip, float scale) : AudioVoice(clip, false, scale)
 {
     private Sound? alias;
     private float gain = 1f;

@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Quillmarsh.Engine.Raylib.Audio;
 
 /// <summary>A clip streamed from its file: loops and long clips. Each voice has its own stream and position.</summary>
-internal sealed class StreamVoice(RaylibAudioClip clip, bool loop, float scale) : AudioVoice(clip, loop, scale)
+internal sealed class StreamVoice(RaylibSoundClip clip, bool loop, float scale) : AudioVoice(clip, loop, scale)
 {
     private Music music;
     private bool open;

@@ -6,6 +6,8 @@ using static Raylib_cs.Raylib;
 
 namespace Quillmarsh.Engine.Raylib.Text;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>
 /// A font drawn through Raylib, crisp at any size: glyphs are rasterised on first use at the nearest
 /// pixel height of a ladder at or above the one wanted (steps of about a fifth) and scaled down the

@@ -9,7 +9,7 @@ namespace Quillmarsh.Engine.Audio;
 public abstract class AudioBackend : IAudioBackend
 {
     private readonly string contentRoot;
-    private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SoundClip?> clips = new(StringComparer.Ordinal);
     private readonly List<AudioSource> sources = [];
     private Vector3 listenerRight = Vector3.UnitX;
     private bool disposed;
@@ -36,7 +36,7 @@ public abstract class AudioBackend : IAudioBackend
 
     protected Action<string> Log { get; }
 
-    public AudioClip? LoadClip(string path)
+    public SoundClip? LoadClip(string path)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (clips.TryGetValue(path ?? string.Empty, out var known))
@@ -96,18 +96,18 @@ public abstract class AudioBackend : IAudioBackend
 
     internal void OnPlayed(AudioPlay play) => Played?.Invoke(play);
 
-    internal abstract AudioVoice CreateVoice(AudioClip clip, bool loop, float scale, bool oneShot);
+    internal abstract AudioVoice CreateVoice(SoundClip clip, bool loop, float scale, bool oneShot);
 
     /// <summary>Makes the backend's clip for a WAV file whose header has been read.</summary>
     /// <exception cref="InvalidDataException">The device cannot decode it.</exception>
-    protected abstract AudioClip CreateClip(string path, string filePath, WavInfo info);
+    protected abstract SoundClip CreateClip(string path, string filePath, WavInfo info);
 
     /// <summary>Releases the device side once the sources are gone.</summary>
     protected virtual void Dispose(bool disposing)
     {
     }
 
-    private AudioClip? Load(string path)
+    private SoundClip? Load(string path)
     {
         string? file = ResolveFile(path);
         if (file is null)

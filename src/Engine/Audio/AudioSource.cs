@@ -11,7 +11,7 @@ public sealed class AudioSource : IDisposable
     private readonly AudioBackend backend;
     private readonly List<AudioVoice> oneShots = [];
     private AudioVoice? main;
-    private AudioClip? clip;
+    private SoundClip? clip;
     private float volume = 1f;
     private bool mute;
     private bool spatial;
@@ -23,7 +23,7 @@ public sealed class AudioSource : IDisposable
     internal AudioSource(AudioBackend backend) => this.backend = backend;
 
     /// <summary>The clip <see cref="Play"/> plays. Changing it stops the old one.</summary>
-    public AudioClip? Clip
+    public SoundClip? Clip
     {
         get => clip;
         set
@@ -110,7 +110,7 @@ public sealed class AudioSource : IDisposable
     }
 
     /// <summary>Plays a clip over whatever the source already plays, so quick repeats overlap.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    public void PlayOneShot(SoundClip? oneShot, float volumeScale = 1f)
     {
         if (disposed || oneShot is null)
         {
@@ -185,7 +185,7 @@ public sealed class AudioSource : IDisposable
         Remix();
     }
 
-    private AudioVoice StartVoice(AudioClip voiceClip, bool loop, float scale, AudioPlayKind kind)
+    private AudioVoice StartVoice(SoundClip voiceClip, bool loop, float scale, AudioPlayKind kind)
     {
         var voice = backend.CreateVoice(voiceClip, loop, scale, kind == AudioPlayKind.OneShot);
         Mix(voice);

@@ -1,13 +1,13 @@
 namespace Quillmarsh.Engine.Audio;
 
 /// <summary>One clip sounding on a source. Backends supply the device side; the state rules live here.</summary>
-internal abstract class AudioVoice(AudioClip clip, bool loop, float scale)
+internal abstract class AudioVoice(SoundClip clip, bool loop, float scale)
 {
     private enum State { Created, Playing, Paused, Done }
 
     private State state;
 
-    public AudioClip Clip { get; } = clip;
+    public SoundClip Clip { get; } = clip;
 
     public bool Loop { get; } = loop;
 

@@ -24,7 +24,7 @@ public interface IAudioBackend : IDisposable
     /// The clip at a resource path under the content root ("Audio/UI/101" or "Audio/UI/101.wav").
     /// A missing or unreadable clip is logged once with its path and gives null; it never throws.
     /// </summary>
-    AudioClip? LoadClip(string path);
+    SoundClip? LoadClip(string path);
 
     AudioSource CreateSource();
 

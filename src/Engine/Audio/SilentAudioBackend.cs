@@ -8,7 +8,7 @@ public sealed class SilentAudioBackend(string contentRoot, Action<string> log) :
 {
     public override bool HasDevice => false;
 
-    internal override AudioVoice CreateVoice(AudioClip clip, bool loop, float scale, bool oneShot) => new SilentVoice(clip, loop, scale);
+    internal override AudioVoice CreateVoice(SoundClip clip, bool loop, float scale, bool oneShot) => new SilentVoice(clip, loop, scale);
 
-    protected override AudioClip CreateClip(string path, string filePath, WavInfo info) => new(path, info);
+    protected override SoundClip CreateClip(string path, string filePath, WavInfo info) => new(path, info);
 }

@@ -1,6 +1,6 @@
 namespace Quillmarsh.Engine.Audio;
 
-internal sealed class SilentVoice(AudioClip clip, bool loop, float scale) : AudioVoice(clip, loop, scale)
+internal sealed class SilentVoice(SoundClip clip, bool loop, float scale) : AudioVoice(clip, loop, scale)
 {
     private double remaining = clip.Length;
 

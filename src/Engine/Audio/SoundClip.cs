@@ -1,9 +1,9 @@
 namespace Quillmarsh.Engine.Audio;
 
 /// <summary>A loaded sound file. Clips belong to the backend that loaded them and are shared by its sources.</summary>
-public class AudioClip
+public class SoundClip
 {
-    protected internal AudioClip(string path, WavInfo info)
+    protected internal SoundClip(string path, WavInfo info)
     {
         Path = path;
         Info = info;

@@ -8,7 +8,7 @@ namespace Quillmarsh.Engine.Raylib.Audio;
 /// A clip on the device. Short clips are decoded once and played through aliases that share the
 /// samples, so any number of one-shots overlap; long ones are streamed from their file.
 /// </summary>
-internal sealed class RaylibAudioClip : AudioClip, IDisposable
+internal sealed class RaylibSoundClip : SoundClip, IDisposable
 {
     /// <summary>Clips longer than this stream instead of decoding whole (a minute of music is 20 MB decoded).</summary>
     public const float StreamAbove = 5f;
@@ -20,7 +20,7 @@ internal sealed class RaylibAudioClip : AudioClip, IDisposable
     private readonly List<Sound> aliases = [];
     private Sound samples;
 
-    public RaylibAudioClip(string path, string filePath, WavInfo info)
+    public RaylibSoundClip(string path, string filePath, WavInfo info)
         : base(path, info)
     {
         FilePath = filePath;
