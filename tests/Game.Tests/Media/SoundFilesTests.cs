@@ -8,6 +8,17 @@ public class SoundFilesTests
 {
     public static TheoryData<int> Ids => [.. SoundCatalog.All.Select(s => s.Id)];
 
+    [Fact]
+    public void Every_row_of_the_audio_table_names_a_generated_clip()
+    {
+        var rows = File.ReadAllLines(Path.Combine(Repository.Root, "tables", "AudioConfigData.csv")).Skip(1).Where(l => l.Length > 0).Select(l => l.Split(','));
+        var made = SoundCatalog.All.ToDictionary(s => s.Id, s => s.Path);
+
+        Assert.All(rows, row => Assert.True(
+            made.TryGetValue(int.Parse(row[0], System.Globalization.CultureInfo.InvariantCulture), out var path) && path == row[1] + ".wav",
+            $"audio {row[0]} names {row[1]}, which tools/SoundGen does not make"));
+    }
+
     [Theory]
     [MemberData(nameof(Ids))]
     public void The_committed_sound_is_what_the_generator_makes(int id)
