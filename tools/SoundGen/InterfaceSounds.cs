@@ -254,10 +254,51 @@ public static class InterfaceSounds
         return s.Finish(0.5);
     }
 
+    /// <summary>The till at the counter: a short rattle and a bright double ring.</summary>
+    public static float[] Till()
+    {
+        var s = new Sfx(0.9, 205);
+        s.Crackle(0, 0.08, 14, 0.5);
+        s.Boom(0, 0.1, 0.4);
+        s.Note(Voices.Bell, 0.08, 0.2, 96, 0.45);
+        s.Note(Voices.Bell, 0.15, 0.35, 100, 0.4);
+        return s.Finish(0.55);
+    }
+
+    /// <summary>A small crowd applauding: many soft claps, swelling and fading.</summary>
+    public static float[] Applause()
+    {
+        var s = new Sfx(1.8, 206);
+        var claps = new float[s.Buffer.Length];
+        for (int i = 0; i < 70; i++)
+        {
+            double t = s.Random.Unit();
+            double swell = Dsp.Sin(t * 0.5);
+            Drums.Clap(claps, Dsp.Samples(t * 1.6), 0.3 + (0.5 * swell * s.Random.Unit()), s.Random);
+        }
+
+        Effects.Add(s.Buffer, claps, 1);
+        Effects.Add(s.Buffer, Effects.Reverb(claps, 0.6), 0.3);
+        return s.Finish(0.5);
+    }
+
+    /// <summary>An arcade machine: a run of little square bleeps.</summary>
+    public static float[] Arcade()
+    {
+        var s = new Sfx(0.8, 207);
+        int[] tune = [72, 76, 79, 84, 79, 88];
+        for (int i = 0; i < tune.Length; i++)
+        {
+            s.Note(Voices.Lead, i * 0.075, 0.05, tune[i], 0.5);
+        }
+
+        return s.Finish(0.5);
+    }
+
     /// <summary>One typed letter of a dialog: a tiny soft tick.</summary>
     public static float[] Typing()
     {
-        var s = new Sfx(0.08, 205);
+        var s = new Sfx(0.08, 208);
         s.Note(Voices.Marimba, 0, 0.02, 96, 0.4);
         s.Glide(0, 0.03, 2500, 1800, 0.2, 1);
         return s.Finish(0.4);

@@ -37,7 +37,8 @@ public sealed class Sfx(double seconds, uint seed)
         {
             double t = (double)i / length;
             double hz = fromHz + ((toHz - fromHz) * t);
-            double f = 2 * Dsp.Sin(Math.Min(0.2, hz / Dsp.Rate / 2));
+            // This filter is only stable well below the Nyquist frequency: the centre stops at 3 kHz.
+            double f = 2 * Dsp.Sin(Math.Min(3000, hz) / Dsp.Rate / 2);
             double high = Random.Noise() - low - (0.5 * band);
             band += f * high;
             low += f * band;

@@ -24,6 +24,11 @@ public static class WavWriter
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (int i = 0; i < samples.Length; i++)
         {
+            if (!float.IsFinite(samples[i]))
+            {
+                throw new InvalidOperationException($"sample {i} is {samples[i]}: a filter ran away");
+            }
+
             double value = Math.Clamp((double)samples[i], -1.0, 1.0);
             BinaryPrimitives.WriteInt16LittleEndian(span[(44 + (i * 2))..], (short)Math.Round(value * 32767));
         }
