@@ -173,6 +173,11 @@ public static class EngineLoop
         Input.Reset();
         Screen.Reset();
         Application.Reset();
+        Physics2D.Reset();
+        Collider.Reset();
+        Camera.Reset();
+        Light.Reset();
+        MeshRenderer.Reset();
     }
 
     internal static void HookRemoved(FrameHook hook)
@@ -206,6 +211,7 @@ public static class EngineLoop
                 Time.fixedTimeAsDouble += step;
                 Lifecycle.RunPendingStarts();
                 Lifecycle.RunUpdate(Lifecycle.FixedUpdateList);
+                Physics2D.Step();
                 RunHooks(FramePhase.FixedUpdate);
             }
         }
