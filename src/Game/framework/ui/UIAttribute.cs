@@ -12,23 +12,27 @@ public static class UIAttribute
     /// <summary>The root object type: fields of a type derived from it take part in field binding.</summary>
     public static readonly Type checkType = typeof(EngineObject);
 
-    private static readonly List<Assembly> Sources = [typeof(UIAttribute).Assembly];
+    private static readonly Type[] GameTypes = LoadTypes(typeof(UIAttribute).Assembly);
+    private static readonly List<Type> Extra = [];
     private static readonly Dictionary<Type, FieldBinding[]> Bindings = [];
 
-    /// <summary>Adds an assembly whose classes declare layers and views too (tests declare their own views).</summary>
-    internal static void AddAssembly(Assembly assembly)
+    /// <summary>Classes outside the game that declare views too (tests declare their own).</summary>
+    internal static void AddTypes(IEnumerable<Type> types)
     {
-        if (!Sources.Contains(assembly))
+        foreach (var type in types)
         {
-            Sources.Add(assembly);
+            if (!Extra.Contains(type))
+            {
+                Extra.Add(type);
+            }
         }
     }
 
-    internal static void RemoveAssembly(Assembly assembly)
+    internal static void RemoveTypes(IEnumerable<Type> types)
     {
-        if (assembly != typeof(UIAttribute).Assembly)
+        foreach (var type in types)
         {
-            Sources.Remove(assembly);
+            Extra.Remove(type);
         }
     }
 
@@ -107,27 +111,17 @@ public static class UIAttribute
         return result;
     }
 
-    private static IEnumerable<Type> Types()
-    {
-        foreach (var assembly in Sources)
-        {
-            Type?[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types;
-            }
+    private static IEnumerable<Type> Types() => Extra.Count == 0 ? GameTypes : GameTypes.Concat(Extra);
 
-            foreach (var type in types)
-            {
-                if (type != null)
-                {
-                    yield return type;
-                }
-            }
+    private static Type[] LoadTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return [.. e.Types.OfType<Type>()];
         }
     }
 
