@@ -1,0 +1,9 @@
+namespace Quillmarsh.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
