@@ -1,0 +1,3 @@
+namespace Quillmarsh.Game.Framework;
+
+public class SerializableDictionary<T, K> : SerializableDictionaryBase<T, K> where T : notnull;

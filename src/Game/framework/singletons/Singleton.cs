@@ -1,0 +1,33 @@
+namespace Corvel;
+
+/// <summary>
+/// Base of the plain managers, reached through <see cref="Instance"/> and made on first use.
+/// Main thread only, so no lock.
+/// </summary>
+public abstract class Singleton<T> where T : Singleton<T>, new()
+{
+    private static T? _instance;
+
+    public static T Instance => _instance ??= new T();
+
+    /// <remarks>
+    /// The instance is stored only after this constructor returns, so an <see cref="Init"/> that
+    /// touches its own type's <see cref="Instance"/> would make a second object.
+    /// </remarks>
+    protected Singleton()
+    {
+        if (_instance is not null)
+        {
+            throw new InvalidOperationException(typeof(T).FullName + "的单例实体已经存在了");
+        }
+
+        Init();
+    }
+
+    protected virtual void Init()
+    {
+    }
+
+    /// <summary>Tests only: the game keeps its plain singletons for the life of the process.</summary>
+    internal static void ResetInstance() => _instance = null;
+}
