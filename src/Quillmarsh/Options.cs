@@ -57,8 +57,9 @@ public sealed class Options
 
     public LogLevel LogLevel { get; private init; } = LogLevel.Info;
 
-    /// <summary>Reads the arguments; <paramref name="environment"/> stands in for the process environment in tests.</summary>
-    public static Options Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
+    /// <summary>Reads the arguments.</summary>
+    /// <exception cref="OptionsException">They cannot be run; the message says why.</exception>
+    public static Options Parse(IReadOnlyList<string> args)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -111,7 +112,7 @@ public sealed class Options
             Step = Get(values, "--step", text => (double?)ParseSeconds("--step", text, MaxStep)) ?? DefaultStep,
             DataDir = values.TryGetValue("--data-dir", out var dataDir)
                 ? Path.GetFullPath(dataDir)
-                : DefaultDataDir(environment ?? Environment.GetEnvironmentVariable),
+                : Application.DefaultDataPath(),
             Script = values.GetValueOrDefault("--script"),
             DumpState = values.GetValueOrDefault("--dump-state"),
             Screenshot = values.GetValueOrDefault("--screenshot"),
@@ -142,32 +143,6 @@ public sealed class Options
         }
 
         return options;
-    }
-
-    /// <summary>
-    /// The user's data folder: $XDG_DATA_HOME/Quillmarsh, else ~/.local/share/Quillmarsh
-    /// (on Windows the local application data folder).
-    /// </summary>
-    public static string DefaultDataDir(Func<string, string?> environment)
-    {
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, "Quillmarsh");
-        }
-
-        if (OperatingSystem.IsWindows())
-        {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Quillmarsh");
-        }
-
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-        {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        }
-
-        return Path.Combine(home, ".local", "share", "Quillmarsh");
     }
 
     private static readonly HashSet<string> ValueOptions =

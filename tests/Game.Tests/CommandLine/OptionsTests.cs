@@ -4,8 +4,6 @@ namespace Quillmarsh.Game.Tests.CommandLine;
 
 public sealed class OptionsTests
 {
-    private static readonly Func<string, string?> NoEnvironment = _ => null;
-
     [Theory]
     [InlineData("--fast", "Unknown option --fast")]
     [InlineData("frames", "Unexpected argument \"frames\"")]
@@ -34,7 +32,7 @@ public sealed class OptionsTests
     [InlineData("--script /no/such/play.txt", "Script file \"/no/such/play.txt\" does not exist")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
-        var error = Assert.Throws<OptionsException>(() => Options.Parse(line.Split(' '), NoEnvironment));
+        var error = Assert.Throws<OptionsException>(() => Options.Parse(line.Split(' ')));
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
     }
 
@@ -45,7 +43,7 @@ public sealed class OptionsTests
         [
             "--headless", "--frames", "600", "--seconds", "2.5", "--step", "0.02", "--data-dir", "run/data",
             "--dump-state", "s.json", "--clock-offset", "-3600", "--seed", "-7", "--log-level", "warning",
-        ], NoEnvironment);
+        ]);
 
         Assert.True(options.Headless);
         Assert.Equal(600, options.Frames);
@@ -63,7 +61,7 @@ public sealed class OptionsTests
     [Fact]
     public void Defaults_fit_a_player_opening_the_window()
     {
-        var options = Options.Parse([], name => name == "HOME" ? "/home/ann" : null);
+        var options = Options.Parse([]);
 
         Assert.False(options.Headless);
         Assert.Null(options.Frames);
@@ -71,7 +69,7 @@ public sealed class OptionsTests
         Assert.Equal(1.0 / 60.0, options.Step);
         Assert.Equal(LogLevel.Info, options.LogLevel);
         Assert.Null(options.Seed);
-        Assert.Equal(Path.Combine("/home/ann", ".local", "share", "Quillmarsh"), options.DataDir);
+        Assert.Equal(Application.DefaultDataPath(), options.DataDir);
     }
 
     [Theory]
@@ -80,23 +78,15 @@ public sealed class OptionsTests
     [InlineData("2025-03-01T23:59+01:00", "2025-03-01T23:59:00.0000000+01:00")]
     public void Now_takes_iso_times(string text, string expected)
     {
-        var options = Options.Parse(["--now", text], NoEnvironment);
+        var options = Options.Parse(["--now", text]);
 
         Assert.Equal(DateTimeOffset.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), options.Now);
         Assert.Equal(expected, options.Now!.Value.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]
-    public void Data_folder_follows_xdg_data_home()
-    {
-        var options = Options.Parse([], name => name == "XDG_DATA_HOME" ? "/srv/xdg" : "/home/ann");
-
-        Assert.Equal(Path.Combine("/srv/xdg", "Quillmarsh"), options.DataDir);
-    }
-
-    [Fact]
     public void Help_wins_over_everything_else()
     {
-        Assert.True(Options.Parse(["--frames", "0", "--help"], NoEnvironment).Help);
+        Assert.True(Options.Parse(["--frames", "0", "--help"]).Help);
     }
 }
