@@ -100,6 +100,15 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A 2D collider of this object and <paramref name="other"/> began to overlap, one of them a trigger.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit2D(Collider2D other)
+    {
+    }
+
     /// <summary>
     /// Starts a resumable routine owned by this behaviour: it runs at once up to its first wait, then in
     /// the routine phase of the frames after. Disabling, deactivating or destroying the behaviour stops it.

@@ -77,6 +77,7 @@ public static class EngineLoop
 
             Lifecycle.RunPendingStarts();
             Lifecycle.RunUpdate(Lifecycle.UpdateList);
+            SceneManager.AdvanceLoads();
             RunHooks(FramePhase.Update);
 
             Routines.Run(endOfFrame: false);
@@ -162,11 +163,16 @@ public static class EngineLoop
         DelayedCalls.Reset();
         MessageDispatcher.Reset();
         SceneManager.Reset();
+        Resources.Reset();
         Time.Reset();
         Input.Reset();
         Screen.Reset();
         Application.Reset();
-        LayerMask.Reset();
+        Physics2D.Reset();
+        Collider.Reset();
+        Camera.Reset();
+        Light.Reset();
+        MeshRenderer.Reset();
     }
 
     internal static void HookRemoved(FrameHook hook)
@@ -200,6 +206,7 @@ public static class EngineLoop
                 Time.fixedTimeAsDouble += step;
                 Lifecycle.RunPendingStarts();
                 Lifecycle.RunUpdate(Lifecycle.FixedUpdateList);
+                Physics2D.Step();
                 RunHooks(FramePhase.FixedUpdate);
             }
         }

@@ -9,10 +9,10 @@ public enum FramePhase
     /// <summary>The host's input events are applied to <see cref="Input"/>; the UI event system hooks here.</summary>
     Input,
 
-    /// <summary>Once per fixed step (0 or more a frame): FixedUpdate.</summary>
+    /// <summary>Once per fixed step (0 or more a frame): FixedUpdate, then 2D trigger contacts.</summary>
     FixedUpdate,
 
-    /// <summary>Update.</summary>
+    /// <summary>Update, then the steps of asynchronous scene and resource loads.</summary>
     Update,
 
     /// <summary>Resumable routines whose wait is over.</summary>
