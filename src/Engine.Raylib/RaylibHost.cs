@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmarsh.Engine.Hosting;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Quillmarsh.Engine.Raylib;
 
@@ -96,7 +97,7 @@ public sealed class RaylibHost : IHost
         if (stepped)
         {
             RL.BeginTextureMode(picture);
-            scene.Draw(picture.Texture.Width, picture.Texture.Height);
+            scene.Draw();
             foreach (var pass in Overlays)
             {
                 pass.Draw(picture.Texture.Width, picture.Texture.Height);
@@ -106,10 +107,10 @@ public sealed class RaylibHost : IHost
         }
 
         RL.BeginDrawing();
-        RL.ClearBackground(Color.Black);
+        RL.ClearBackground(RlColor.Black);
         // Render textures are stored bottom-up; a negative source height turns the picture the right way.
         var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
-        RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, Color.White);
+        RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, RlColor.White);
         RL.EndDrawing();
     }
 
