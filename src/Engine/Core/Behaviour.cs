@@ -112,11 +112,12 @@ public abstract class Behaviour : Component
     /// <summary>
     /// Starts a resumable routine owned by this behaviour: it runs at once up to its first wait, then in
     /// the routine phase of the frames after. Disabling, deactivating or destroying the behaviour stops it.
+    /// It may start from Awake; an inactive object or a disabled behaviour cannot start one.
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!live)
+        if (destroyed || !enabled || !gameObject.activeInHierarchy || gameObject.building)
         {
             EngineLog.Error($"{(destroyed ? GetType().Name : gameObject.path)}: {GetType().Name} cannot start a routine while it is inactive.");
             var refused = new Coroutine(routine, this);

@@ -3,7 +3,7 @@ using static Corvel.EventManager;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(EventBusCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public sealed class EventManagerTests
 {
     private readonly EventManager bus;

@@ -1,0 +1,7 @@
+namespace Quillmarsh.Engine.Save;
+
+public enum SaveEncryption
+{
+    None,
+    Aes,
+}

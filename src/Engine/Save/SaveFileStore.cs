@@ -1,0 +1,211 @@
+using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Quillmarsh.Engine.Save;
+
+/// <summary>
+/// Named values in save files under the data folder. Every call reads or writes the whole file; nothing is
+/// cached. Writing a key puts it first and keeps every other key of the file unchanged behind it. A file that
+/// cannot be deciphered or read raises <see cref="SaveFileException"/>; such a file is never overwritten:
+/// a write sets it aside first (<see cref="SetAsideDamaged"/>).
+/// </summary>
+public sealed class SaveFileStore
+{
+    public const string BackupSuffix = ".bac";
+
+    public SaveFileStore(SaveSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        Settings = settings;
+    }
+
+    public SaveSettings Settings { get; }
+
+    /// <exception cref="ArgumentException">The name is rooted or climbs out of the data folder.</exception>
+    public string GetFullPath(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (Path.IsPathRooted(name) || name.Split('/', '\\').Contains(".."))
+        {
+            throw new ArgumentException($"Save file name '{name}' must stay inside the data folder", nameof(name));
+        }
+
+        return Path.Combine(Settings.Directory, name);
+    }
+
+    public bool FileExists(string name) => File.Exists(GetFullPath(name));
+
+    public bool KeyExists(string key, string name) => Open(name).Contains(key);
+
+    public IReadOnlyList<string> GetKeys(string name) => [.. Open(name).Keys];
+
+    /// <summary>Reads <paramref name="key"/>; false when the file or the key is missing.</summary>
+    public bool TryLoad<T>(string key, string name, [MaybeNullWhen(false)] out T value)
+    {
+        var path = GetFullPath(name);
+        var document = Open(name);
+        try
+        {
+            return document.TryRead(key, out value);
+        }
+        catch (FormatException e)
+        {
+            throw new SaveFileException(path, e.Message, e);
+        }
+    }
+
+    public void Save<T>(string key, T value, string name)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Write(name, OpenForWriting(name).With(key, value, Settings.Types));
+    }
+
+    public void DeleteKey(string key, string name)
+    {
+        var document = OpenForWriting(name);
+        if (document.Contains(key))
+        {
+            Write(name, document.Without(key));
+        }
+    }
+
+    public void DeleteFile(string name) => File.Delete(GetFullPath(name));
+
+    /// <summary>Copies a file (if it exists) whole; the copy is written like every save, through a temporary file.</summary>
+    public void CopyFile(string from, string to)
+    {
+        var source = GetFullPath(from);
+        var target = GetFullPath(to);
+        if (File.Exists(source))
+        {
+            AtomicFile.Write(target, File.ReadAllBytes(source));
+        }
+    }
+
+    public void CreateBackup(string name) => CopyFile(name, name + BackupSuffix);
+
+    /// <summary>Puts NAME.bac in place of NAME (the backup is used up); false when there is no backup.</summary>
+    public bool RestoreBackup(string name)
+    {
+        var backup = GetFullPath(name + BackupSuffix);
+        if (!File.Exists(backup))
+        {
+            return false;
+        }
+
+        File.Move(backup, GetFullPath(name), overwrite: true);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves a damaged file out of the way as NAME.damaged-yyyyMMddTHHmmssZ (UTC; -2, -3 ... when that name is
+    /// taken) and logs the error with both names. Returns the new name.
+    /// </summary>
+    public string SetAsideDamaged(string name, SaveFileException error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        var path = GetFullPath(name);
+        var aside = name + DamagedFile.SetAside(path)[path.Length..];
+        EngineLog.Error($"{error.Message}. It was set aside as '{aside}'.");
+        return aside;
+    }
+
+    /// <summary>The deciphered text of a file, for tools and support.</summary>
+    public string ReadText(string name)
+    {
+        var path = GetFullPath(name);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var length = checked((int)stream.Length);
+        var bytes = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            stream.ReadExactly(bytes, 0, length);
+            return Decode(path, bytes.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    private SaveDocument Open(string name)
+    {
+        var path = GetFullPath(name);
+        if (!File.Exists(path))
+        {
+            return SaveDocument.Empty;
+        }
+
+        var text = ReadText(name);
+        try
+        {
+            return SaveDocument.Parse(text, Settings.Types);
+        }
+        catch (FormatException e)
+        {
+            throw new SaveFileException(path, e.Message, e);
+        }
+    }
+
+    private SaveDocument OpenForWriting(string name)
+    {
+        try
+        {
+            return Open(name);
+        }
+        catch (SaveFileException e)
+        {
+            SetAsideDamaged(name, e);
+            return SaveDocument.Empty;
+        }
+    }
+
+    private string Decode(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            return Settings.Encryption == SaveEncryption.Aes
+                ? SaveCipher.Decrypt(bytes, Settings.Password)
+                : SaveCipher.DecodePlain(bytes);
+        }
+        catch (CryptographicException e)
+        {
+            throw new SaveFileException(path, "it cannot be deciphered (damaged, or written with another password)", e);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new SaveFileException(path, "its text is not UTF-8 (damaged, or written with another password)", e);
+        }
+    }
+
+    private void Write(string name, SaveTextWriter text)
+    {
+        var path = GetFullPath(name);
+        var plain = text.RentUtf8(out var length);
+        try
+        {
+            if (Settings.Encryption != SaveEncryption.Aes)
+            {
+                AtomicFile.Write(path, plain.AsSpan(0, length));
+                return;
+            }
+
+            var file = ArrayPool<byte>.Shared.Rent(SaveCipher.CipherLength(length));
+            try
+            {
+                var written = SaveCipher.Encrypt(plain.AsSpan(0, length), Settings.Password, file);
+                AtomicFile.Write(path, file.AsSpan(0, written));
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(file);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+        }
+    }
+}
