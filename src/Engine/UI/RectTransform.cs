@@ -32,6 +32,7 @@ public sealed class RectTransform : Component
     internal IClipper? clipper;
     internal LayoutGroup? layoutGroup;
     internal ContentSizeFitter? fitter;
+    internal Selectable? selectable;
 
     /// <summary>Raised after the rectangle changed size, for the parts that lay out from it.</summary>
     internal int sizeVersion;

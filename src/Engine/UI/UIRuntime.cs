@@ -13,6 +13,7 @@ internal static class UIRuntime
     private static readonly List<Canvas> Canvases = [];
     private static readonly List<Canvas> Sorted = [];
     private static readonly List<EventSystem> EventSystems = [];
+    private static readonly List<BaseRaycaster> Raycasters = [];
     private static readonly Comparison<Canvas> ByOrder = (a, b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.enableSequence.CompareTo(b.enableSequence);
 
@@ -61,6 +62,28 @@ internal static class UIRuntime
         EventSystems.Remove(system);
     }
 
+    /// <summary>Enabled ray casters in the order they were enabled.</summary>
+    public static List<BaseRaycaster> AllRaycasters
+    {
+        get
+        {
+            EnsureCurrent();
+            return Raycasters;
+        }
+    }
+
+    public static void AddRaycaster(BaseRaycaster raycaster)
+    {
+        EnsureCurrent();
+        Raycasters.Add(raycaster);
+    }
+
+    public static void RemoveRaycaster(BaseRaycaster raycaster)
+    {
+        EnsureCurrent();
+        Raycasters.Remove(raycaster);
+    }
+
     /// <summary>Enabled root canvases, bottom first. Valid until the next canvas change.</summary>
     public static List<Canvas> RootCanvases()
     {
@@ -102,6 +125,7 @@ internal static class UIRuntime
         rt.SyncPosition();
         rt.fitter?.Apply();
         rt.layoutGroup?.Apply();
+        rt.selectable?.RefreshState(instant: false);
         var children = rt.transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -131,6 +155,7 @@ internal static class UIRuntime
         Canvases.Clear();
         Sorted.Clear();
         EventSystems.Clear();
+        Raycasters.Clear();
         sortedDirty = true;
         EngineLoop.AddHook(FramePhase.Input, ProcessEvents, 0, "UI events");
         EngineLoop.AddHook(FramePhase.LateUpdate, UpdateLayout, LayoutHookOrder, "UI layout");
