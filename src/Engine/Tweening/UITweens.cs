@@ -29,6 +29,10 @@ public static class UITweens
     public static Tweener<float> TweenFill(this Image image, float to, float duration) =>
         Tweens.To(() => image.fillAmount, f => image.fillAmount = f, to, duration).SetTarget(image);
 
+    /// <summary>Moves the slider's value (telling its listeners, as a drag would).</summary>
+    public static Tweener<float> TweenValue(this Slider slider, float to, float duration) =>
+        Tweens.To(() => slider.value, v => slider.value = v, to, duration).SetTarget(slider);
+
     /// <summary>Types <paramref name="text"/> into the label letter by letter.</summary>
     public static TextTyper TweenText(this UI.Text label, string text, float duration) =>
         Tweens.Type(s => label.text = s, text, duration).SetTarget(label);
