@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
 
 namespace Corvel.UI;
@@ -70,7 +71,40 @@ public sealed class Screen : Behaviour
         }
 
         DontDestroyOnLoad(canvas);
-        return canvas.GetComponent<Screen>() ?? canvas.AddComponent<Screen>();
+        var screen = canvas.GetComponent<Screen>() ?? canvas.AddComponent<Screen>();
+        StateDump.Register("openViews", screen.OpenViews);
+        return screen;
+    }
+
+    /// <summary>The views shown or on their way in or out, in drawing order: what a tester sees.</summary>
+    public List<string>? OpenViews()
+    {
+        if (IsDestroyed)
+        {
+            return null;
+        }
+
+        var open = new List<string>();
+        foreach (var layer in Layers.Values)
+        {
+            if (layer is not LayerBase { tr: { } layerTransform } holder)
+            {
+                continue;
+            }
+
+            for (var i = 0; i < layerTransform.childCount; i++)
+            {
+                foreach (var (id, view) in holder.Views)
+                {
+                    if (view is ViewBase v && v.transform == layerTransform.GetChild(i) && (view.IsVisible || view.IsAnimating))
+                    {
+                        open.Add(id);
+                    }
+                }
+            }
+        }
+
+        return open;
     }
 
     public void Show(string viewID, Action? finish) => Show(viewID, (object?)null, finish);
