@@ -47,7 +47,7 @@ internal static class TweenRunner
         for (var i = 0; i < count; i++)
         {
             var t = Running[i];
-            if (t.IsActive && !t.IsInSequence && (target == null || Equals(t.Target, target)))
+            if (t.IsActive && !t.IsInSequence && (target == null || Same(t.Target, target)))
             {
                 t.Kill(complete);
                 n++;
@@ -61,7 +61,7 @@ internal static class TweenRunner
     {
         foreach (var t in Running)
         {
-            if (t.IsActive && !t.IsInSequence && Equals(t.Target, target))
+            if (t.IsActive && !t.IsInSequence && Same(t.Target, target))
             {
                 return true;
             }
@@ -69,6 +69,11 @@ internal static class TweenRunner
 
         return false;
     }
+
+    /// <summary>An object's rect transform and transform are one target: killing either kills the tweens of both.</summary>
+    private static bool Same(object? a, object b) => Equals(Key(a), Key(b));
+
+    private static object? Key(object? target) => target is UI.RectTransform rect ? rect.transform : target;
 
     private static void Update()
     {

@@ -63,7 +63,7 @@ public sealed class ViewAnimationTests : EngineTest
 
         ViewAnimations.Show(panel, () => shown++);
         Assert.Equal(1, hidden);
-        pop.transform.KillTweens();
+        Assert.Equal(1, pop.GetComponent<RectTransform>()!.KillTweens());
         EngineObject.Destroy(pop.gameObject);
         Frames(5, 0.25f);
 
