@@ -9,11 +9,14 @@ public static class GameEntry
     public const string BootScene = "TestScene";
 
     /// <exception cref="InvalidOperationException">The boot scene could not be loaded (the loader logged why).</exception>
-    public static void Boot()
+    public static void Boot() => Boot(BootScene);
+
+    /// <exception cref="InvalidOperationException">The scene could not be loaded (the loader logged why).</exception>
+    public static void Boot(string scene)
     {
-        if (SceneManager.LoadScene(BootScene) == null)
+        if (SceneManager.LoadScene(scene) == null)
         {
-            throw new InvalidOperationException($"The boot scene {BootScene} could not be loaded from {SceneManager.ScenePath(BootScene)}.");
+            throw new InvalidOperationException($"The boot scene {scene} could not be loaded from {SceneManager.ScenePath(scene)}.");
         }
     }
 }

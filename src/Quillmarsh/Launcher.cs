@@ -31,6 +31,7 @@ public static class Launcher
 
             using IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost();
             host.StartClock(options.Now, TimeSpan.FromSeconds(options.ClockOffset ?? 0));
+            UiSetup.Prepare(host);
             var run = new HostRun(host, new RunSettings
             {
                 Frames = options.Frames,
@@ -39,7 +40,7 @@ public static class Launcher
                 DumpStatePath = options.DumpState,
                 ScreenshotPath = options.Screenshot,
             });
-            var end = run.Run(GameEntry.Boot);
+            var end = run.Run(options.Scene is { } scene ? () => GameEntry.Boot(scene) : GameEntry.Boot);
             EngineLog.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Run ended ({end}) after {run.Frames} frames and {run.Seconds:0.###} s."));
             return Program.ExitOk;

@@ -16,7 +16,7 @@ public sealed class Options
     private static readonly HashSet<string> ValueOptions =
     [
         "--frames", "--seconds", "--step", "--data-dir", "--script", "--dump-state", "--screenshot",
-        "--now", "--clock-offset", "--seed", "--log-level",
+        "--now", "--clock-offset", "--seed", "--log-level", "--scene",
     ];
 
     // ISO-8601 as people type it: a date, a time to the minute or beyond, a zone or none.
@@ -41,6 +41,7 @@ public sealed class Options
           --clock-offset S       move the game's clock by S seconds (may be negative)
           --seed N               seed the game's random numbers
           --log-level LEVEL      debug, info, warning or error (default info)
+          --scene NAME           start in content/Scenes/NAME.json instead of the boot scene
           --help                 show this text
         """;
 
@@ -70,6 +71,9 @@ public sealed class Options
     public int? Seed { get; private init; }
 
     public LogLevel LogLevel { get; private init; } = LogLevel.Info;
+
+    /// <summary>The scene to start in; null: the game's boot scene.</summary>
+    public string? Scene { get; private init; }
 
     /// <summary>Reads the arguments.</summary>
     /// <exception cref="OptionsException">They cannot be run; the message says why.</exception>
@@ -134,6 +138,7 @@ public sealed class Options
             ClockOffset = Get(values, "--clock-offset", ParseOffset),
             Seed = Get(values, "--seed", ParseSeed),
             LogLevel = Get(values, "--log-level", ParseLevel) ?? LogLevel.Info,
+            Scene = values.GetValueOrDefault("--scene"),
         };
 
         if (options.Now != null && options.ClockOffset != null)

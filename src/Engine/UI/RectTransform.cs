@@ -133,10 +133,16 @@ public sealed class RectTransform : Component
         get
         {
             var parent = transform.parent;
-            if (!ReferenceEquals(parent, parentSeen) || (parentRectValue != null && parentRectValue.destroyed))
+            if (parent == null)
+            {
+                return null;
+            }
+
+            // A parent's rectangle may come after the child asked: a canvas adds its own when enabled.
+            if (!ReferenceEquals(parent, parentSeen) || parentRectValue == null || parentRectValue.destroyed)
             {
                 parentSeen = parent;
-                parentRectValue = parent?.gameObject.GetComponent<RectTransform>();
+                parentRectValue = parent.gameObject.GetComponent<RectTransform>();
             }
 
             return parentRectValue;
