@@ -69,7 +69,6 @@ public sealed class GreedyPlayer
         var counted = Math.Min(seconds, 7200);
         Coins += OfflineFigure * counted / 300 * rewardFactor;
         PassTime(seconds);
-        Time += 0;
     }
 
     private void PassTime(double seconds)
@@ -213,6 +212,7 @@ public sealed class GreedyPlayer
 
     private void Buy(WupinConfigData w)
     {
+        var bar = w.ID / 10000;
         Coins -= Price(w);
         var step = Venue.PowerStep(w, _venue.Level(w.ID));
         if (step < 0)
@@ -226,12 +226,11 @@ public sealed class GreedyPlayer
 
         _venue.Levels[w.ID] = _venue.Level(w.ID) + 1;
         Note("first purchase", "first");
-        Refresh(w.ID / 10000);
+        Refresh(bar);
         GrantRoomStars(w.ID / 100);
-        if (_venue.ItemsOf(w.ID / 100).All(i => _venue.Level(i.ID) >= i.MaxLevel) is var full && full
-            && _t.WupinConfigData.Where(i => i.ID / 10000 == w.ID / 10000).All(i => _venue.Level(i.ID) >= i.MaxLevel || IsOffice(i)))
+        if (_t.WupinConfigData.Where(i => i.ID / 10000 == bar).All(i => _venue.Level(i.ID) >= i.MaxLevel || IsOffice(i)))
         {
-            Note($"bar {w.ID / 10000}: every item at its highest level", $"max{w.ID / 10000}");
+            Note($"bar {bar}: every item at its highest level", $"max{bar}");
         }
     }
 
