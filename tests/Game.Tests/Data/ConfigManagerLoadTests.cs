@@ -81,18 +81,24 @@ public sealed class ConfigManagerLoadTests : EngineFixture
     }
 
     [Fact]
-    public void Init_reads_the_tables_anew_and_a_failed_reread_keeps_the_tables_it_had()
+    public void Init_reads_a_new_set_of_tables_and_a_failed_reread_keeps_the_tables_it_had()
     {
-        content.Write("Config/ConfigData", ConfigFiles.WithText(1, "旧"));
+        content.Write("Config/ConfigData", ConfigFiles.WithText(1, "文"));
         var config = ConfigManager.Instance;
-        content.Write("Config/ConfigData", ConfigFiles.WithText(1, "新"));
+        var first = config.Config;
+        first.MultiLanguageByID.Clear();
 
         config.Init();
-        Assert.Equal("新", config.GetCurLan(1));
+        var second = config.Config;
+        Assert.NotSame(first, second);
+        Assert.Equal("文", config.GetCurLan(1));
 
-        content.Write("Config/ConfigData", [1, 2, 3]);
-        Assert.Throws<ConfigLoadException>(config.Init);
-        Assert.Equal("新", config.GetCurLan(1));
+        using (new TempContent().Write("Config/ConfigData", [1, 2, 3]))
+        {
+            Assert.Throws<ConfigLoadException>(config.Init);
+        }
+
+        Assert.Same(second, config.Config);
         Assert.Same(config, ConfigManager.Instance);
     }
 }
