@@ -1,6 +1,7 @@
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
+using Quillmarsh.Game.Framework;
 
 namespace Corvel.UI;
 
@@ -73,6 +74,7 @@ public sealed class Screen : Behaviour
         DontDestroyOnLoad(canvas);
         var screen = canvas.GetComponent<Screen>() ?? canvas.AddComponent<Screen>();
         StateDump.Register("openViews", screen.OpenViews);
+        MaceTool.TipBarShower = text => UIManager.Show<BlackToastViewK>(text);
         return screen;
     }
 

@@ -1,13 +1,8 @@
-using Quillmarsh.Engine;
-
 namespace Corvel.UI;
 
 public static class UIAssetLoad
 {
-    /// <summary>
-    /// The resource at <paramref name="path"/>, or null. The one place where the UI loads: it reads the
-    /// engine's resources until the game's resource manager takes it over.
-    /// </summary>
+    /// <summary>The resource at <paramref name="path"/>, or null: the one place where the UI loads.</summary>
     public static T? Load<T>(string path)
-        where T : class => Resources.Load<T>(path);
+        where T : class => ResourceManager.Instance.Load<T>(path);
 }

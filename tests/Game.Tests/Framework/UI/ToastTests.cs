@@ -1,6 +1,8 @@
 using System.Numerics;
+using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Tests.Framework.UI;
 
@@ -14,13 +16,16 @@ public sealed class ToastTests : UIFixture
             Write($"Prefabs/UI/{name}.template.json", File.ReadAllText(Data.Repository.Path("content", "Prefabs", "UI", name + ".template.json")));
         }
 
-        ViewTexts.Lookup = id => id == 102211 ? "操作成功" : null;
+        ConfigManager.Unload();
+        File.WriteAllBytes(Write("Config/ConfigData", ""), Data.ConfigFiles.WithText(102211, "操作成功"));
     }
 
     protected override void TearDown()
     {
-        ViewTexts.Lookup = null;
+        base.TearDown();
+        ConfigManager.Unload();
         BlackToastView.SignColor = null;
+        MaceTool.TipBarShower = null;
     }
 
     [Fact]
@@ -57,6 +62,16 @@ public sealed class ToastTests : UIFixture
         Assert.Equal("第一条", toast.text.text);
         Assert.Equal(halfway, toast.bgRectTransform.anchoredPosition);
         Assert.Equal(1, Count("PopupPanelLayerSetting"));
+    }
+
+    [Fact]
+    public void The_shared_tip_bar_shows_the_text_toast_once_the_ui_is_there()
+    {
+        _ = Screen;
+
+        MaceTool.ShowTipBar("请扩建酒吧");
+
+        Assert.Equal("请扩建酒吧", UIManager.GetView<BlackToastViewK>()!.text.text);
     }
 
     [Fact]

@@ -8,9 +8,10 @@ namespace Quillmarsh.Game.Tests.Framework.UI;
 /// A fresh engine with a resources root of the game's screen template and the probe views' templates.
 /// The probe views of this assembly join the registries; the 2072/2073 broadcasts are collected.
 /// </summary>
-public abstract class UIFixture : EngineFixture, IDisposable
+public abstract class UIFixture : EngineFixture
 {
     private readonly DirectoryInfo content = Directory.CreateTempSubdirectory("quillmarsh-ui-");
+    private readonly string before = Resources.root;
 
     protected UIFixture()
     {
@@ -45,19 +46,13 @@ public abstract class UIFixture : EngineFixture, IDisposable
         return file;
     }
 
-    public new void Dispose()
+    protected override void TearDown()
     {
-        TearDown();
         EventManager.Instance.RemoveListener(EventManager.EventType.QzPath_ShowCommentStar, OnShowStars);
         EventManager.Instance.RemoveListener(EventManager.EventType.QzPath_HideCommentStar, OnHideStars);
         UIAttribute.RemoveTypes(ProbeViews.Types);
-        base.Dispose();
+        Resources.root = before;
         content.Delete(recursive: true);
-    }
-
-    /// <summary>Undoes what a test class set beyond the fixture.</summary>
-    protected virtual void TearDown()
-    {
     }
 
     private void OnShowStars() => Broadcasts.Add("2072");

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
@@ -13,12 +14,14 @@ public sealed class ViewsTestSceneTests : EngineFixture
     {
         var before = Resources.root;
         Resources.root = Data.Repository.Path("content");
+        ConfigManager.Unload();
         try
         {
             PlayTheScene();
         }
         finally
         {
+            ConfigManager.Unload();
             Resources.root = before;
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Tweening;
 using Quillmarsh.Engine.UI;
+using Quillmarsh.Game.Framework;
 
 namespace Corvel.UI;
 
@@ -28,7 +29,7 @@ public abstract class BlackToastBase : ViewBase
         bgRectTransform = Bg.rectTransform;
         showPos = bgRectTransform.anchoredPosition3D;
         hidePos = showPos + new Vector3(0f, 150f, 0f);
-        text.text = ViewTexts.Get(textMultiLangID);
+        text.text = Extension.GetLanguage(textMultiLangID);
     }
 
     protected override void OnShow(object? data)
