@@ -93,6 +93,8 @@ public abstract class LayerBase : Behaviour, ILayer
         }
 
         var instance = template.Instantiate(tr, worldPositionStays: false);
+        // A root stored inactive would skip the creation step until its first show has begun.
+        instance.SetActive(true);
         if (instance.GetComponent<IView>() is not { } view)
         {
             // Without a view component the object could never be shown or hidden: do not keep it.
