@@ -127,6 +127,26 @@ public sealed class ScreenAndLayerTests : UIFixture
     }
 
     [Fact]
+    public void A_layer_hide_when_its_views_have_all_been_hidden_one_by_one_reports_at_once()
+    {
+        UIManager.Show<PopupProbe>();
+        UIManager.Show<OtherPopupProbe>();
+        ProbeView.InstantAnimations = false;
+        UIManager.Hide<PopupProbe>();
+        UIManager.Hide<OtherPopupProbe>();
+        UIManager.GetView<PopupProbe>()!.EndAnimation();
+        UIManager.GetView<OtherPopupProbe>()!.EndAnimation();
+        var layer = Screen.Layers["PopupPanelLayer"];
+        Assert.True(layer.IsVisible);
+        var hidden = 0;
+
+        UIManager.HideLayer<PopupPanelLayer>(() => hidden++);
+
+        Assert.Equal(1, hidden);
+        Assert.False(layer.IsVisible || layer.IsAnimating);
+    }
+
+    [Fact]
     public void A_layer_stays_visible_while_one_of_its_views_shows_whatever_is_hidden_beside_it()
     {
         UIManager.Show<PopupProbe>();
