@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 
 namespace Quillmarsh.Engine;
 
@@ -44,6 +45,31 @@ public abstract class EngineObject
 
         Lifecycle.QueueDestroy(obj);
     }
+
+    /// <summary>
+    /// Copies a game object with its children and components (or the object of a component, returning the
+    /// copy's component), named "NAME(Clone)". Without a parent the copy takes the original's world placement;
+    /// under a parent it keeps the local values unless <paramref name="worldPositionStays"/>. Awake and
+    /// OnEnable of the copy run before this returns.
+    /// </summary>
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false)
+        where T : EngineObject
+    {
+        var source = SourceOf(original);
+        Vector3? position = parent == null || worldPositionStays ? source.transform.position : null;
+        Quaternion? rotation = parent == null || worldPositionStays ? source.transform.rotation : null;
+        return CloneOf(original, source, parent, position, rotation);
+    }
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : EngineObject => CloneOf(original, SourceOf(original), parent, position, rotation);
+
+    /// <summary>Makes a template's tree, named "NAME(Clone)", under <paramref name="parent"/> or at the root of the active scene.</summary>
+    public static GameObject Instantiate(Template template, Transform? parent = null, bool worldPositionStays = false) =>
+        InstanceOf(template, parent, worldPositionStays, null, null);
+
+    public static GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        InstanceOf(template, parent, false, position, rotation);
 
     /// <summary>Keeps the object's root through single scene loads, in the persistent scene.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
@@ -91,4 +117,40 @@ public abstract class EngineObject
     }
 
     public override string ToString() => $"{name} ({GetType().Name})";
+
+    private static GameObject SourceOf(EngineObject original) => original switch
+    {
+        _ when !IsAlive(original) => throw new ArgumentException("A destroyed object cannot be copied.", nameof(original)),
+        GameObject go => go,
+        Component c => c.gameObject,
+        _ => throw new ArgumentException($"{original.GetType().Name} cannot be copied.", nameof(original)),
+    };
+
+    private static T CloneOf<T>(T original, GameObject source, Transform? parent, Vector3? position, Quaternion? rotation)
+        where T : EngineObject
+    {
+        var made = new List<GameObject>();
+        var copy = Cloner.Clone(source, made);
+        copy.name = source.name + "(Clone)";
+        ObjectBuilder.Commit([copy], made, parent == null ? SceneManager.GetActiveScene() : null, parent, false, position, rotation);
+        if (original is GameObject)
+        {
+            return (T)(EngineObject)copy;
+        }
+
+        var index = source.Components.IndexOf((Component)(EngineObject)original);
+        return (T)(EngineObject)copy.Components[index];
+    }
+
+    private static GameObject InstanceOf(Template template, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var builder = new ObjectBuilder();
+        var go = builder.BuildTemplate(template, new BuildScope(template.path + ".template.json"))
+            ?? throw new InvalidOperationException($"Template {template.path} made no object.");
+        builder.ApplyValues();
+        go.name += "(Clone)";
+        builder.Commit(parent == null ? SceneManager.GetActiveScene() : null, parent, worldPositionStays, position, rotation);
+        return go;
+    }
 }

@@ -318,7 +318,7 @@ public sealed class GameObject : EngineObject
     internal List<GameObject> RootList() =>
         (ownScene ?? throw new InvalidOperationException($"{name} is not in a scene yet.")).roots;
 
-    internal IReadOnlyList<Component> Components => components;
+    internal List<Component> Components => components;
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 

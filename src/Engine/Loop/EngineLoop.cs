@@ -77,6 +77,7 @@ public static class EngineLoop
 
             Lifecycle.RunPendingStarts();
             Lifecycle.RunUpdate(Lifecycle.UpdateList);
+            SceneManager.AdvanceLoads();
             RunHooks(FramePhase.Update);
 
             Routines.Run(endOfFrame: false);
@@ -162,11 +163,11 @@ public static class EngineLoop
         DelayedCalls.Reset();
         MessageDispatcher.Reset();
         SceneManager.Reset();
+        Resources.Reset();
         Time.Reset();
         Input.Reset();
         Screen.Reset();
         Application.Reset();
-        LayerMask.Reset();
     }
 
     internal static void HookRemoved(FrameHook hook)

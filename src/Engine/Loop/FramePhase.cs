@@ -12,7 +12,7 @@ public enum FramePhase
     /// <summary>Once per fixed step (0 or more a frame): FixedUpdate.</summary>
     FixedUpdate,
 
-    /// <summary>Update.</summary>
+    /// <summary>Update, then the steps of asynchronous scene and resource loads.</summary>
     Update,
 
     /// <summary>Resumable routines whose wait is over.</summary>

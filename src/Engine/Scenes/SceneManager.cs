@@ -4,7 +4,7 @@ namespace Quillmarsh.Engine;
 /// The loaded scenes. New objects go to the active scene. Objects kept with
 /// <see cref="EngineObject.DontDestroyOnLoad"/> live in a persistent scene that no load unloads.
 /// </summary>
-public static class SceneManager
+public static partial class SceneManager
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
     public const string DefaultSceneName = "Untitled";
@@ -148,6 +148,7 @@ public static class SceneManager
         persistent = new Scene(PersistentSceneName, string.Empty) { isLoaded = true };
         sceneLoaded = null;
         sceneUnloaded = null;
+        ResetLoads();
     }
 
     private static void Raise(Action action, string what)

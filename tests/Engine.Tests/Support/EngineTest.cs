@@ -5,6 +5,8 @@ namespace Quillmarsh.Engine.Tests.Support;
 /// <summary>Every test starts from an empty engine; the engine is one per process, so tests run one at a time.</summary>
 public abstract class EngineTest : IDisposable
 {
+    private ContentFolder? content;
+
     protected EngineTest()
     {
         EngineLog.WriteToConsole = false;
@@ -15,6 +17,9 @@ public abstract class EngineTest : IDisposable
     }
 
     protected static List<string> Journal => Probe.Journal;
+
+    /// <summary>A resources root of the test's own, made on first use.</summary>
+    protected ContentFolder Content => content ??= new ContentFolder();
 
     protected static void Frames(int count, float dt = 1f / 60f)
     {
@@ -27,6 +32,7 @@ public abstract class EngineTest : IDisposable
     public void Dispose()
     {
         EngineLoop.Reset();
+        content?.Dispose();
         GC.SuppressFinalize(this);
     }
 }
