@@ -1,0 +1,229 @@
+using System.Numerics;
+using Quillmarsh.Engine.Hosting;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quillmarsh.Engine.Raylib;
+
+/// <summary>
+/// The desktop window. The game draws into a portrait picture of 9:16, as large as fits the window, which
+/// is shown letterboxed; <see cref="Screen"/> is that picture's size. The mouse stands in for touch.
+/// Minimising pauses the app, losing focus reports it, closing the window quits.
+/// </summary>
+public sealed class RaylibHost : IHost
+{
+    /// <summary>A longer frame (the window was dragged, the machine stalled) counts as this much game time.</summary>
+    public const double MaxFrameSeconds = 1.0 / 3.0;
+
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly SceneRenderer scene = new();
+    private RenderTexture2D picture;
+    private Rectangle viewport;
+    private Vector2 lastPointer = new(float.NaN);
+    private bool open;
+    private bool minimised;
+    private bool focused = true;
+
+    public bool HasWindow => true;
+
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Passes drawn over the 3D scene, in order, into the same picture; the UI draws here.</summary>
+    public IList<IOverlayPass> Overlays { get; } = [];
+
+    /// <summary>The window runs on the system clock, shifted so that it reads <paramref name="now"/> at start.</summary>
+    public void StartClock(DateTimeOffset? now, TimeSpan offset) =>
+        Clock.UseSystem(now is { } start ? start - DateTimeOffset.UtcNow : offset);
+
+    public void Open()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, "Quillmarsh");
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        open = true;
+        Application.isHeadless = false;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(Screen.ReferenceWidth / 4, Screen.ReferenceHeight / 4);
+        FitToMonitor();
+        RL.SetTargetFPS(Application.targetFrameRate);
+        scene.Load();
+        Layout();
+    }
+
+    public double BeginFrame()
+    {
+        if (RL.WindowShouldClose())
+        {
+            CloseRequested = true;
+            return 0;
+        }
+
+        if (RL.IsWindowResized())
+        {
+            Layout();
+        }
+
+        var nowMinimised = RL.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            EngineLoop.Pause(minimised);
+        }
+
+        var nowFocused = RL.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            EngineLoop.Focus(focused);
+        }
+
+        if (!minimised)
+        {
+            ReadInput();
+        }
+
+        return Math.Clamp(RL.GetFrameTime(), 0, MaxFrameSeconds);
+    }
+
+    public void EndFrame(bool stepped, double seconds)
+    {
+        if (stepped)
+        {
+            RL.BeginTextureMode(picture);
+            scene.Draw(picture.Texture.Width, picture.Texture.Height);
+            foreach (var pass in Overlays)
+            {
+                pass.Draw(picture.Texture.Width, picture.Texture.Height);
+            }
+
+            RL.EndTextureMode();
+        }
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        // Render textures are stored bottom-up; a negative source height turns the picture the right way.
+        var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+        RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, Color.White);
+        RL.EndDrawing();
+    }
+
+    public void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = RL.LoadImageFromTexture(picture.Texture);
+        try
+        {
+            RL.ImageFlipVertical(ref image);
+            if (!RL.ExportImage(image, full))
+            {
+                throw new IOException($"The screenshot {full} could not be written.");
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open)
+        {
+            return;
+        }
+
+        open = false;
+        scene.Unload();
+        RL.UnloadRenderTexture(picture);
+        RL.CloseWindow();
+    }
+
+    // A 720 x 1280 window is taller than many screens: start at most nine tenths of the monitor high.
+    private static void FitToMonitor()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var maxHeight = RL.GetMonitorHeight(monitor) * 9 / 10;
+        if (maxHeight > 0 && maxHeight < Screen.ReferenceHeight)
+        {
+            RL.SetWindowSize(maxHeight * Screen.ReferenceWidth / Screen.ReferenceHeight, maxHeight);
+        }
+    }
+
+    /// <summary>Fits the 9:16 picture into the window and makes it that many pixels.</summary>
+    private void Layout()
+    {
+        var windowWidth = RL.GetRenderWidth();
+        var windowHeight = RL.GetRenderHeight();
+        var scale = Math.Min((float)windowWidth / Screen.ReferenceWidth, (float)windowHeight / Screen.ReferenceHeight);
+        var width = Math.Max(1, (int)(Screen.ReferenceWidth * scale));
+        var height = Math.Max(1, (int)(Screen.ReferenceHeight * scale));
+        viewport = new Rectangle((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
+        if (picture.Texture.Width != width || picture.Texture.Height != height)
+        {
+            if (picture.Id != 0)
+            {
+                RL.UnloadRenderTexture(picture);
+            }
+
+            picture = RL.LoadRenderTexture(width, height);
+        }
+
+        Screen.SetSize(width, height);
+    }
+
+    private void ReadInput()
+    {
+        var pointer = ToPicture(RL.GetMousePosition());
+        if (pointer != lastPointer)
+        {
+            lastPointer = pointer;
+            Input.Enqueue(InputEvent.Move(pointer));
+        }
+
+        for (var i = 0; i < Buttons.Length; i++)
+        {
+            if (RL.IsMouseButtonPressed(Buttons[i]))
+            {
+                Input.Enqueue(InputEvent.Down(pointer, i));
+            }
+
+            if (RL.IsMouseButtonReleased(Buttons[i]))
+            {
+                Input.Enqueue(InputEvent.Up(pointer, i));
+            }
+        }
+
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            Input.Enqueue(InputEvent.Wheel(wheel));
+        }
+
+        foreach (var (key, name) in RaylibKeys.All)
+        {
+            if (RL.IsKeyPressed(key))
+            {
+                Input.Enqueue(InputEvent.KeyDown(name));
+            }
+            else if (RL.IsKeyReleased(key))
+            {
+                Input.Enqueue(InputEvent.KeyUp(name));
+            }
+        }
+    }
+
+    /// <summary>Window pixels to picture pixels (the mouse position is in screen points, not render pixels).</summary>
+    private Vector2 ToPicture(Vector2 mouse)
+    {
+        var scaleDpi = new Vector2((float)RL.GetRenderWidth() / RL.GetScreenWidth(), (float)RL.GetRenderHeight() / RL.GetScreenHeight());
+        var pixel = mouse * scaleDpi;
+        return new Vector2(pixel.X - viewport.X, pixel.Y - viewport.Y);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Quillmarsh.Engine.Hosting;
+
+/// <summary>
+/// One run of the game in a host: frames until the player closes it, the game or play script quits, or a
+/// limit is reached; then the screenshot, the quit hooks and the state dump.
+/// </summary>
+public sealed class HostRun(IHost host, RunSettings settings)
+{
+    // Frame lengths are summed in double; 600 steps of 1/60 s must count as 10 s.
+    private const double Tolerance = 1e-9;
+
+    /// <summary>Frames of the game stepped; paused time steps none.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Seconds the host has stepped, paused time included.</summary>
+    public double Seconds { get; private set; }
+
+    /// <summary>Opens the host, runs <paramref name="boot"/> (which loads the first scene), then plays.</summary>
+    /// <exception cref="IOException">The state dump or screenshot could not be written.</exception>
+    public RunEnd Run(Action boot)
+    {
+        ArgumentNullException.ThrowIfNull(boot);
+        if (settings.ScreenshotPath != null && !host.HasWindow)
+        {
+            throw new InvalidOperationException("A screenshot needs a window.");
+        }
+
+        host.Open();
+        boot();
+        var script = settings.Script == null ? null : new PlayScriptRunner(settings.Script);
+        var end = Play(script);
+        if (settings.ScreenshotPath != null)
+        {
+            host.SaveScreenshot(settings.ScreenshotPath);
+        }
+
+        Close();
+        return end;
+    }
+
+    private RunEnd Play(PlayScriptRunner? script)
+    {
+        while (true)
+        {
+            var seconds = host.BeginFrame();
+            if (host.CloseRequested)
+            {
+                return RunEnd.Closed;
+            }
+
+            script?.BeforeFrame(Seconds);
+            if (Application.isQuitRequested)
+            {
+                return RunEnd.Quit;
+            }
+
+            var stepped = !Application.isPaused;
+            if (stepped)
+            {
+                EngineLoop.Step((float)seconds);
+                Frames++;
+            }
+            else if (!host.HasWindow && (script == null || script.IsFinished))
+            {
+                EngineLog.Warning("The app is paused and nothing is left to resume it; the run ends here.");
+                return RunEnd.Quit;
+            }
+
+            Seconds += seconds;
+            host.EndFrame(stepped, seconds);
+            if (Application.isQuitRequested)
+            {
+                return RunEnd.Quit;
+            }
+
+            if (Frames >= settings.Frames || Seconds + Tolerance >= settings.Seconds)
+            {
+                return RunEnd.Limit;
+            }
+        }
+    }
+
+    private void Close()
+    {
+        string? dump = null;
+        // Taken after the quit hooks (the record is saved) but before the scenes are torn down.
+        void Capture() => dump = StateDump.Capture(Frames, Seconds).ToJsonString(StateDump.JsonOptions);
+        if (settings.DumpStatePath != null)
+        {
+            EngineLoop.Quitting += Capture;
+        }
+
+        try
+        {
+            EngineLoop.Quit();
+        }
+        finally
+        {
+            EngineLoop.Quitting -= Capture;
+        }
+
+        if (settings.DumpStatePath != null)
+        {
+            StateDump.WriteFile(settings.DumpStatePath, dump ?? StateDump.Capture(Frames, Seconds).ToJsonString(StateDump.JsonOptions));
+        }
+    }
+}

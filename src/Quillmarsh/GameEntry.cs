@@ -1,0 +1,12 @@
+using Quillmarsh.Engine;
+
+namespace Quillmarsh;
+
+/// <summary>The boot hook: the scene the game starts in, loaded once the host is open.</summary>
+public static class GameEntry
+{
+    /// <summary>The test scene stands in until the game's own boot scene exists; name that scene here then.</summary>
+    public const string BootScene = "TestScene";
+
+    public static void Boot() => SceneManager.CreateScene(BootScene);
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmarsh.Engine.Hosting;
+using Quillmarsh.Engine.Tests.Support;
+
+namespace Quillmarsh.Engine.Tests.Hosting;
+
+public sealed class HostRunTests : EngineTest
+{
+    private static readonly DateTimeOffset Start = new(2025, 3, 1, 8, 0, 0, TimeSpan.Zero);
+
+    /// <summary>"frame event" for every input event the engine applied, frames counted from 1.</summary>
+    private readonly List<string> seen = [];
+
+    public HostRunTests()
+    {
+        StateDump.Clear();
+        TapTargets.Clear();
+        EngineLoop.AddHook(FramePhase.Input, () => seen.AddRange(Input.events.Select(e => $"{Time.frameCount} {Describe(e)}")));
+    }
+
+    [Theory]
+    [InlineData(600, null, 1.0 / 60, 600)]
+    [InlineData(null, 10.0, 0.02, 500)]
+    [InlineData(null, 10.0, 1.0 / 60, 600)]
+    [InlineData(100, 10.0, 0.02, 100)]
+    [InlineData(null, 0.5, 0.3, 2)]
+    public void Limits_stop_the_run_after_the_right_number_of_frames_and_quit_as_the_player_would(
+        int? frames, double? seconds, double step, int expected)
+    {
+        var (run, end) = Play(null, step, frames, seconds);
+
+        Assert.Equal(RunEnd.Limit, end);
+        Assert.Equal(expected, run.Frames);
+        Assert.Equal(expected, Time.frameCount);
+        Assert.Equal(expected * step, run.Seconds, 9);
+        Assert.Equal("probe.OnApplicationQuit", Journal.Last(j => j.Contains("Application", StringComparison.Ordinal)));
+        Assert.Contains("probe.OnDestroy", Journal);
+    }
+
+    [Fact]
+    public void Waits_advance_game_time_and_each_press_is_let_go_in_the_next_frame()
+    {
+        var (run, end) = Play("wait 1\ntap 360 640\nkey space\nzoom -2\nwait 0.04\ntap 0 1280\nquit", step: 0.02);
+
+        Assert.Equal(
+        [
+            "51 move 360,640", "51 down 360,640", "52 up 360,640",
+            "53 keydown space", "54 keyup space",
+            "55 wheel -2",
+            "58 move 0,1280", "58 down 0,1280", "59 up 0,1280",
+        ], seen);
+        Assert.Equal(RunEnd.Quit, end);
+        Assert.Equal(59, run.Frames);
+        Assert.Contains("probe.OnApplicationQuit", Journal);
+    }
+
+    [Fact]
+    public void Reference_points_are_scaled_to_the_screen_and_a_drag_moves_with_game_time()
+    {
+        Screen.SetSize(360, 640);
+        var runner = new PlayScriptRunner(PlayScript.Parse("tap 720 1280\ndrag 100 100 300 500 0.05", "play.txt"));
+
+        for (var frame = 0; frame < 7; frame++)
+        {
+            runner.BeforeFrame(frame * 0.02);
+            EngineLoop.Step(0.02f);
+        }
+
+        Assert.Equal(
+        [
+            "1 move 360,640", "1 down 360,640", "2 up 360,640",
+            "3 move 50,50", "3 down 50,50", "4 move 90,130", "5 move 130,210", "6 move 150,250", "6 up 150,250",
+        ], seen);
+        Assert.True(runner.IsFinished);
+    }
+
+    [Fact]
+    public void Time_away_while_paused_steps_no_frames_but_moves_the_clock()
+    {
+        var (run, end) = Play("wait 0.5\npause\nwait 600\nresume\nwait 0.5\nquit");
+
+        Assert.Equal(RunEnd.Quit, end);
+        Assert.Equal(60, run.Frames);
+        Assert.Equal(601, run.Seconds, 6);
+        Assert.Equal(Start.UtcDateTime.AddSeconds(601), Clock.UtcNow, TimeSpan.FromMilliseconds(10));
+        Assert.Equal(
+            ["probe.OnApplicationPause(True)", "probe.OnApplicationPause(False)", "probe.OnApplicationQuit"],
+            Journal.Where(j => j.Contains("Application", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_headless_run_paused_for_good_ends_instead_of_spinning()
+    {
+        var warnings = new List<string>();
+        EngineLog.Written += (level, message) =>
+        {
+            if (level == LogLevel.Warning)
+            {
+                warnings.Add(message);
+            }
+        };
+
+        var (run, end) = Play("wait 0.1\npause", frames: 600);
+
+        Assert.Equal(RunEnd.Quit, end);
+        Assert.Equal(6, run.Frames);
+        Assert.Contains(warnings, w => w.Contains("nothing is left to resume", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_tap_path_goes_to_where_a_resolver_places_the_object_and_a_missing_object_is_an_error()
+    {
+        TapTargets.Add(new FixedPoint("probe", new Vector2(123, 456)));
+
+        Play("tap-path probe\ntap-path /nowhere/at all\nquit", frames: 600);
+
+        Assert.Equal(["1 move 123,456", "1 down 123,456", "2 up 123,456"], seen);
+        Assert.Equal(["play.txt:2: tap-path: no active object at \"/nowhere/at all\""], EngineLog.Errors);
+    }
+
+    private (HostRun Run, RunEnd End) Play(string? script, double step = 1.0 / 60, int? frames = null, double? seconds = null)
+    {
+        using var host = new HeadlessHost(step);
+        host.StartClock(Start, TimeSpan.Zero);
+        var run = new HostRun(host, new RunSettings
+        {
+            Frames = frames,
+            Seconds = seconds,
+            Script = script == null ? null : PlayScript.Parse(script, "play.txt"),
+        });
+        var end = run.Run(() => new GameObject("probe").AddComponent<Probe>());
+        return (run, end);
+    }
+
+    private static string Describe(InputEvent e)
+    {
+        var at = string.Create(CultureInfo.InvariantCulture, $"{e.Position.X:0.##},{e.Position.Y:0.##}");
+        return e.Kind switch
+        {
+            InputEventKind.PointerMove => "move " + at,
+            InputEventKind.PointerDown => "down " + at,
+            InputEventKind.PointerUp => "up " + at,
+            InputEventKind.Wheel => string.Create(CultureInfo.InvariantCulture, $"wheel {e.Delta}"),
+            InputEventKind.KeyDown => "keydown " + e.Key,
+            _ => "keyup " + e.Key,
+        };
+    }
+
+    private sealed class FixedPoint(string name, Vector2 point) : ITapTargetResolver
+    {
+        public bool TryGetScreenPoint(GameObject target, out Vector2 screenPoint)
+        {
+            screenPoint = point;
+            return target.name == name;
+        }
+    }
+}
