@@ -13,6 +13,8 @@ public sealed class PrefsStore
 {
     public const string DefaultFileName = "prefs.json";
 
+    private static PrefsStore? shared;
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private bool dirty;
 
@@ -24,6 +26,24 @@ public sealed class PrefsStore
     }
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// The game's preferences, in the application's data folder. Everything goes through this one store:
+    /// two stores on one file would undo each other's changes.
+    /// </summary>
+    public static PrefsStore Shared
+    {
+        get
+        {
+            var path = Path.Combine(Application.persistentDataPath, DefaultFileName);
+            if (shared?.FilePath != path)
+            {
+                shared = new PrefsStore(path);
+            }
+
+            return shared;
+        }
+    }
 
     /// <summary>The store of <see cref="DefaultFileName"/> in <paramref name="dataFolder"/>.</summary>
     public static PrefsStore Open(string dataFolder) => new(Path.Combine(dataFolder, DefaultFileName));

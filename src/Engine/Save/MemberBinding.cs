@@ -8,6 +8,8 @@ internal abstract class MemberBinding(string name)
 {
     public string Name { get; } = name;
 
+    public string Prefix { get; } = SaveTextWriter.MemberPrefix(name);
+
     public abstract void Write(SaveTextWriter writer, object owner);
 
     public abstract void Read(SaveTextReader reader, object owner);

@@ -46,8 +46,6 @@ internal sealed class ObjectCodec<T> : SaveCodec<T?>, IObjectCodec
 
     public string Tag { get; }
 
-    public IReadOnlyList<MemberBinding> Members => members;
-
     public void SetMembers(MemberBinding[] bindings)
     {
         members = bindings;
@@ -81,7 +79,7 @@ internal sealed class ObjectCodec<T> : SaveCodec<T?>, IObjectCodec
     {
         foreach (var member in members)
         {
-            writer.Member(member.Name);
+            writer.MemberWithPrefix(member.Prefix);
             member.Write(writer, value);
         }
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -18,12 +19,9 @@ public static class SaveCipher
 
     public static byte[] Encrypt(string text, string password)
     {
-        var iv = RandomNumberGenerator.GetBytes(IvSize);
-        using var aes = CreateAes(password, iv);
         var plain = Utf8.GetBytes(text);
-        var result = new byte[IvSize + aes.GetCiphertextLengthCbc(plain.Length)];
-        iv.CopyTo(result, 0);
-        aes.EncryptCbc(plain, iv, result.AsSpan(IvSize));
+        var result = new byte[CipherLength(plain.Length)];
+        Encrypt(plain, password, result);
         return result;
     }
 
@@ -38,13 +36,31 @@ public static class SaveCipher
 
         var iv = file[..IvSize].ToArray();
         using var aes = CreateAes(password, iv);
-        var plain = aes.DecryptCbc(file[IvSize..], iv);
-        return Utf8.GetString(plain);
+        var plain = ArrayPool<byte>.Shared.Rent(file.Length - IvSize);
+        try
+        {
+            var length = aes.DecryptCbc(file[IvSize..], iv, plain, PaddingMode.PKCS7);
+            return Utf8.GetString(plain, 0, length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+        }
+    }
+
+    /// <summary>The size of the file that <paramref name="plainLength"/> bytes of text encipher to.</summary>
+    internal static int CipherLength(int plainLength) => IvSize + (plainLength / 16 + 1) * 16;
+
+    /// <summary>Enciphers into <paramref name="file"/> (at least <see cref="CipherLength"/> bytes) and returns the bytes written.</summary>
+    internal static int Encrypt(ReadOnlySpan<byte> plain, string password, Span<byte> file)
+    {
+        var iv = RandomNumberGenerator.GetBytes(IvSize);
+        using var aes = CreateAes(password, iv);
+        iv.CopyTo(file);
+        return IvSize + aes.EncryptCbc(plain, iv, file[IvSize..], PaddingMode.PKCS7);
     }
 
     public static string DecodePlain(ReadOnlySpan<byte> file) => Utf8.GetString(file);
-
-    public static byte[] EncodePlain(string text) => Utf8.GetBytes(text);
 
     private static Aes CreateAes(string password, byte[] iv)
     {

@@ -49,7 +49,7 @@ internal sealed class SaveDocument
                 reader.Expect(',');
                 ExpectMember(reader, ValueMember, key);
                 var valueStart = reader.Position;
-                reader.SkipValue();
+                reader.SkipBalanced();
                 reader.Expect('}');
                 var entry = new Entry(key, codec, start, reader.Offset, valueStart);
                 var index = entries.FindIndex(e => e.Key == key);
@@ -93,7 +93,7 @@ internal sealed class SaveDocument
     }
 
     /// <summary>The text with <paramref name="key"/> set to <paramref name="value"/> first, then every other key as it was.</summary>
-    public string With<T>(string key, T value, SaveTypeRegistry types)
+    public SaveTextWriter With<T>(string key, T value, SaveTypeRegistry types)
     {
         var codec = types.GetTagged(value?.GetType() ?? typeof(T));
         var writer = new SaveTextWriter(text.Length + 1024);
@@ -115,16 +115,16 @@ internal sealed class SaveDocument
         writer.EndObject();
         CopyEntries(writer, key);
         writer.EndObject();
-        return writer.ToString();
+        return writer;
     }
 
-    public string Without(string key)
+    public SaveTextWriter Without(string key)
     {
         var writer = new SaveTextWriter(text.Length);
         writer.BeginObject();
         CopyEntries(writer, key);
         writer.EndObject();
-        return writer.ToString();
+        return writer;
     }
 
     private static void ExpectMember(SaveTextReader reader, string name, string key)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
@@ -115,7 +116,18 @@ public sealed class SaveFileStore
     public string ReadText(string name)
     {
         var path = GetFullPath(name);
-        return Decode(path, File.ReadAllBytes(path));
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var length = checked((int)stream.Length);
+        var bytes = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            stream.ReadExactly(bytes, 0, length);
+            return Decode(path, bytes.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     private SaveDocument Open(string name)
@@ -126,7 +138,7 @@ public sealed class SaveFileStore
             return SaveDocument.Empty;
         }
 
-        var text = Decode(path, File.ReadAllBytes(path));
+        var text = ReadText(name);
         try
         {
             return SaveDocument.Parse(text, Settings.Types);
@@ -150,7 +162,7 @@ public sealed class SaveFileStore
         }
     }
 
-    private string Decode(string path, byte[] bytes)
+    private string Decode(string path, ReadOnlySpan<byte> bytes)
     {
         try
         {
@@ -168,11 +180,32 @@ public sealed class SaveFileStore
         }
     }
 
-    private void Write(string name, string text)
+    private void Write(string name, SaveTextWriter text)
     {
-        var bytes = Settings.Encryption == SaveEncryption.Aes
-            ? SaveCipher.Encrypt(text, Settings.Password)
-            : SaveCipher.EncodePlain(text);
-        AtomicFile.Write(GetFullPath(name), bytes);
+        var path = GetFullPath(name);
+        var plain = text.RentUtf8(out var length);
+        try
+        {
+            if (Settings.Encryption != SaveEncryption.Aes)
+            {
+                AtomicFile.Write(path, plain.AsSpan(0, length));
+                return;
+            }
+
+            var file = ArrayPool<byte>.Shared.Rent(SaveCipher.CipherLength(length));
+            try
+            {
+                var written = SaveCipher.Encrypt(plain.AsSpan(0, length), Settings.Password, file);
+                AtomicFile.Write(path, file.AsSpan(0, written));
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(file);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+        }
     }
 }

@@ -132,7 +132,16 @@ internal sealed class SaveTextReader
     public float ReadSingle()
     {
         var start = Position;
-        return float.TryParse(BareToken(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        var token = BareToken();
+
+        // Whole numbers of up to 7 digits are exact as int and as float, and parse much faster as int ("-0" is not whole).
+        if (token.Length <= 7 && int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole)
+            && (whole != 0 || token[0] != '-'))
+        {
+            return whole;
+        }
+
+        return float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw Error("expected a number", start);
     }
@@ -140,7 +149,14 @@ internal sealed class SaveTextReader
     public double ReadDouble()
     {
         var start = Position;
-        return double.TryParse(BareToken(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        var token = BareToken();
+        if (token.Length <= 15 && long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole)
+            && (whole != 0 || token[0] != '-'))
+        {
+            return whole;
+        }
+
+        return double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             ? value
             : throw Error("expected a number", start);
     }
@@ -175,6 +191,48 @@ internal sealed class SaveTextReader
     }
 
     public void SkipValue() => SkipValue(0);
+
+    /// <summary>
+    /// Skips a value by counting brackets outside strings, without checking what stands between them: for
+    /// values that are only copied. A value that is read is checked in full then.
+    /// </summary>
+    public void SkipBalanced()
+    {
+        if (Peek() is not ('{' or '['))
+        {
+            SkipValue();
+            return;
+        }
+
+        var start = pos;
+        var depth = 0;
+        while (pos < text.Length)
+        {
+            switch (text[pos++])
+            {
+                case '"':
+                    while (pos < text.Length && text[pos] != '"')
+                    {
+                        pos += text[pos] == '\\' ? 2 : 1;
+                    }
+
+                    pos++;
+                    break;
+                case '{' or '[':
+                    depth++;
+                    break;
+                case '}' or ']':
+                    if (--depth == 0)
+                    {
+                        return;
+                    }
+
+                    break;
+            }
+        }
+
+        throw Error("the text ended inside this value", start);
+    }
 
     public FormatException Error(string message) => Error(message, pos);
 

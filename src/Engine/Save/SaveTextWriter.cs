@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -18,6 +19,26 @@ internal sealed class SaveTextWriter
 
     public override string ToString() => text.ToString();
 
+    /// <summary>
+    /// The text as UTF-8 in a buffer rented from <see cref="ArrayPool{T}.Shared"/>, which the caller returns:
+    /// a full record is too big to make a string and a byte array of it at every save.
+    /// </summary>
+    public byte[] RentUtf8(out int length)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        var encoder = Encoding.UTF8.GetEncoder();
+        length = 0;
+        foreach (var chunk in text.GetChunks())
+        {
+            encoder.Convert(chunk.Span, buffer.AsSpan(length), flush: false, out _, out var written, out _);
+            length += written;
+        }
+
+        encoder.Convert([], buffer.AsSpan(length), flush: true, out _, out var last, out _);
+        length += last;
+        return buffer;
+    }
+
     public void BeginObject() => Open('{');
 
     public void EndObject() => Close('}');
@@ -30,18 +51,27 @@ internal sealed class SaveTextWriter
 
     public void EndDictionary() => Close('}');
 
+    /// <summary>The quoted name and separator of a member, made once per saved field.</summary>
+    public static string MemberPrefix(string name)
+    {
+        var writer = new SaveTextWriter(name.Length + 8);
+        writer.WriteString(name);
+        return writer.text.Append(" : ").ToString();
+    }
+
     /// <summary>Starts an object member; the caller then writes its value.</summary>
     public void Member(string name)
     {
-        if (!first)
-        {
-            text.Append(',');
-        }
-
-        first = false;
-        text.Append('\n').Append('\t', depth);
+        NewMemberLine();
         WriteString(name);
         text.Append(" : ");
+    }
+
+    /// <summary><see cref="Member"/> with the name already in the form of <see cref="MemberPrefix"/>.</summary>
+    public void MemberWithPrefix(string prefix)
+    {
+        NewMemberLine();
+        text.Append(prefix);
     }
 
     /// <summary>Starts an array item or a dictionary entry; a dictionary then writes the key and <see cref="KeySeparator"/>.</summary>
@@ -80,6 +110,13 @@ internal sealed class SaveTextWriter
 
     public void WriteSingle(float value)
     {
+        // Whole values are most of a record and print the same as their round-trip form, only faster.
+        if (value == MathF.Truncate(value) && MathF.Abs(value) < 1e7f && (value != 0 || !float.IsNegative(value)))
+        {
+            WriteInt32((int)value);
+            return;
+        }
+
         Span<char> buffer = stackalloc char[32];
         value.TryFormat(buffer, out var written, "R", CultureInfo.InvariantCulture);
         text.Append(buffer[..written]);
@@ -87,6 +124,12 @@ internal sealed class SaveTextWriter
 
     public void WriteDouble(double value)
     {
+        if (value == Math.Truncate(value) && Math.Abs(value) < 1e15 && (value != 0 || !double.IsNegative(value)))
+        {
+            WriteInt64((long)value);
+            return;
+        }
+
         Span<char> buffer = stackalloc char[32];
         value.TryFormat(buffer, out var written, "R", CultureInfo.InvariantCulture);
         text.Append(buffer[..written]);
@@ -126,6 +169,17 @@ internal sealed class SaveTextWriter
         }
 
         text.Append(value, run, value.Length - run).Append('"');
+    }
+
+    private void NewMemberLine()
+    {
+        if (!first)
+        {
+            text.Append(',');
+        }
+
+        first = false;
+        text.Append('\n').Append('\t', depth);
     }
 
     private void Open(char brace)

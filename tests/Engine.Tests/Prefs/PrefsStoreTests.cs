@@ -85,4 +85,25 @@ public sealed class PrefsStoreTests : IDisposable
         prefs.Save();
         Assert.Equal(2, PrefsStore.Open(folder.Path).GetInt("a"));
     }
+
+    [Fact]
+    public void TheSharedStoreFollowsTheDataFolder()
+    {
+        var before = Application.persistentDataPath;
+        using var other = new TempFolder();
+        try
+        {
+            Application.persistentDataPath = folder.Path;
+            PrefsStore.Shared.SetInt("a", 1);
+            Assert.Same(PrefsStore.Shared, PrefsStore.Shared);
+            Assert.Equal(folder.File(PrefsStore.DefaultFileName), PrefsStore.Shared.FilePath);
+
+            Application.persistentDataPath = other.Path;
+            Assert.False(PrefsStore.Shared.HasKey("a"));
+        }
+        finally
+        {
+            Application.persistentDataPath = before;
+        }
+    }
 }

@@ -1,7 +1,6 @@
 namespace Quillmarsh.Engine.Tests.Save;
 
 // Field types and shapes the game's record uses, in small.
-#pragma warning disable CA1051, CA1002, CA2227, CA1819 // saved types are plain public fields, lists and arrays
 
 public enum Colour
 {
@@ -48,5 +47,3 @@ public class SpecialPart : Part
 {
     public string label = "";
 }
-
-#pragma warning restore CA1051, CA1002, CA2227, CA1819

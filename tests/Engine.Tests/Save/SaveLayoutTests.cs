@@ -78,6 +78,8 @@ public sealed class SaveLayoutTests : IDisposable
     [InlineData(-1.17549435E-38f, -2.2250738585072014E-308)]
     [InlineData(16777217f, 9007199254740993.0)]
     [InlineData(float.NaN, double.NaN)]
+    [InlineData(-0f, -0.0)]
+    [InlineData(-1234567f, -123456789012345.0)]
     [InlineData(float.NegativeInfinity, double.PositiveInfinity)]
     public void FloatsRoundTripExactly(float single, double dbl)
     {

@@ -2,7 +2,6 @@ using Quillmarsh.Engine.Save;
 
 namespace Quillmarsh.Engine.Tests.Save;
 
-#pragma warning disable CA1051, CA1812 // types only registered, never made
 public class HoldsObject { public object? value; }
 
 public class HoldsSet { public HashSet<int> value = []; }
@@ -29,9 +28,8 @@ public class ReadOnlyAndPrivate
     public readonly List<int> filled = [5];
     private int hidden = 3;
 
-    public int Hidden => hidden;
+    public int Hidden { get => hidden; set => hidden = value; }
 }
-#pragma warning restore CA1051, CA1812
 
 public class SaveTypeRegistryTests
 {
