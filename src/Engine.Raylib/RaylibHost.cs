@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmarsh.Engine.Hosting;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Quillmarsh.Engine.Raylib;
 
@@ -38,12 +39,20 @@ public sealed class RaylibHost : IHost
 
     public void Open()
     {
+        if (OperatingSystem.IsLinux() && !X11Display.CanOpen())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            throw new InvalidOperationException(string.IsNullOrEmpty(display)
+                ? "There is no display to open the window on (DISPLAY is not set); run with --headless or under Xvfb."
+                : $"The display {display} cannot be opened; run with --headless or under Xvfb.");
+        }
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, "Quillmarsh");
         if (!RL.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new InvalidOperationException("The window could not be opened.");
         }
 
         open = true;
@@ -96,7 +105,7 @@ public sealed class RaylibHost : IHost
         if (stepped)
         {
             RL.BeginTextureMode(picture);
-            scene.Draw(picture.Texture.Width, picture.Texture.Height);
+            scene.Draw();
             foreach (var pass in Overlays)
             {
                 pass.Draw(picture.Texture.Width, picture.Texture.Height);
@@ -106,10 +115,10 @@ public sealed class RaylibHost : IHost
         }
 
         RL.BeginDrawing();
-        RL.ClearBackground(Color.Black);
+        RL.ClearBackground(RlColor.Black);
         // Render textures are stored bottom-up; a negative source height turns the picture the right way.
         var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
-        RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, Color.White);
+        RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, RlColor.White);
         RL.EndDrawing();
     }
 
@@ -159,8 +168,8 @@ public sealed class RaylibHost : IHost
     /// <summary>Fits the 9:16 picture into the window and makes it that many pixels.</summary>
     private void Layout()
     {
-        var windowWidth = RL.GetRenderWidth();
-        var windowHeight = RL.GetRenderHeight();
+        var windowWidth = RL.GetScreenWidth();
+        var windowHeight = RL.GetScreenHeight();
         var scale = Math.Min((float)windowWidth / Screen.ReferenceWidth, (float)windowHeight / Screen.ReferenceHeight);
         var width = Math.Max(1, (int)(Screen.ReferenceWidth * scale));
         var height = Math.Max(1, (int)(Screen.ReferenceHeight * scale));
@@ -180,6 +189,7 @@ public sealed class RaylibHost : IHost
 
     private void ReadInput()
     {
+        // The picture is drawn one to one into the viewport, so only the letterbox offset is taken off.
         var pointer = ToPicture(RL.GetMousePosition());
         if (pointer != lastPointer)
         {
@@ -219,11 +229,5 @@ public sealed class RaylibHost : IHost
         }
     }
 
-    /// <summary>Window pixels to picture pixels (the mouse position is in screen points, not render pixels).</summary>
-    private Vector2 ToPicture(Vector2 mouse)
-    {
-        var scaleDpi = new Vector2((float)RL.GetRenderWidth() / RL.GetScreenWidth(), (float)RL.GetRenderHeight() / RL.GetScreenHeight());
-        var pixel = mouse * scaleDpi;
-        return new Vector2(pixel.X - viewport.X, pixel.Y - viewport.Y);
-    }
+    private Vector2 ToPicture(Vector2 mouse) => new(mouse.X - viewport.X, mouse.Y - viewport.Y);
 }

@@ -1,15 +1,29 @@
 using System.Globalization;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 
 namespace Quillmarsh;
 
 /// <summary>The command line, checked in full before anything starts.</summary>
 public sealed class Options
 {
-    public const double DefaultStep = 1.0 / 60.0;
-
     /// <summary>Longer steps would run dozens of fixed updates in one frame and stop looking like play.</summary>
     public const double MaxStep = 1.0;
+
+    // About a hundred years either way; beyond that DateTime arithmetic overflows.
+    private const double MaxClockOffsetSeconds = 100 * 365.25 * 86400;
+
+    private static readonly HashSet<string> ValueOptions =
+    [
+        "--frames", "--seconds", "--step", "--data-dir", "--script", "--dump-state", "--screenshot",
+        "--now", "--clock-offset", "--seed", "--log-level",
+    ];
+
+    // ISO-8601 as people type it: a date, a time to the minute or beyond, a zone or none.
+    private static readonly string[] IsoFormats =
+    [
+        "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", "yyyy-MM-dd'T'HH:mmK", "yyyy-MM-dd HH:mm:ss.FFFFFFFK", "yyyy-MM-dd",
+    ];
 
     public const string Usage = """
         Usage: Quillmarsh [options]
@@ -39,7 +53,7 @@ public sealed class Options
     public double? Seconds { get; private init; }
 
     /// <summary>Seconds of game time per headless frame.</summary>
-    public double Step { get; private init; } = DefaultStep;
+    public double Step { get; private init; } = HeadlessHost.DefaultStep;
 
     public string DataDir { get; private init; } = "";
 
@@ -108,8 +122,8 @@ public sealed class Options
         {
             Headless = headless,
             Frames = Get(values, "--frames", ParsePositiveInt),
-            Seconds = Get(values, "--seconds", text => ParseSeconds("--seconds", text, double.MaxValue)),
-            Step = Get(values, "--step", text => (double?)ParseSeconds("--step", text, MaxStep)) ?? DefaultStep,
+            Seconds = Get(values, "--seconds", text => ParseSeconds("--seconds", text, max: null)),
+            Step = Get(values, "--step", text => ParseSeconds("--step", text, MaxStep)) ?? HeadlessHost.DefaultStep,
             DataDir = values.TryGetValue("--data-dir", out var dataDir)
                 ? Path.GetFullPath(dataDir)
                 : Application.DefaultDataPath(),
@@ -145,12 +159,6 @@ public sealed class Options
         return options;
     }
 
-    private static readonly HashSet<string> ValueOptions =
-    [
-        "--frames", "--seconds", "--step", "--data-dir", "--script", "--dump-state", "--screenshot",
-        "--now", "--clock-offset", "--seed", "--log-level",
-    ];
-
     private static T? Get<T>(Dictionary<string, string> values, string name, Func<string, T?> parse)
         where T : struct =>
         values.TryGetValue(name, out var text) ? parse(text) : null;
@@ -160,25 +168,17 @@ public sealed class Options
             ? n
             : throw new OptionsException($"--frames needs a whole number of 1 or more, not \"{text}\".");
 
-    private static double? ParseSeconds(string name, string text, double max) =>
-        TryParseFinite(text, out var s) && s > 0 && s <= max
+    private static double? ParseSeconds(string name, string text, double? max) =>
+        TryParseFinite(text, out var s) && s > 0 && !(s > max)
             ? s
-            : throw new OptionsException(max < double.MaxValue
-                ? $"{name} needs a number of seconds above 0 and at most {max.ToString(CultureInfo.InvariantCulture)}, not \"{text}\"."
+            : throw new OptionsException(max is { } most
+                ? string.Create(CultureInfo.InvariantCulture, $"{name} needs a number of seconds above 0 and at most {most}, not \"{text}\".")
                 : $"{name} needs a number of seconds above 0, not \"{text}\".");
 
     private static double? ParseOffset(string text) =>
         TryParseFinite(text, out var s) && Math.Abs(s) <= MaxClockOffsetSeconds
             ? s
             : throw new OptionsException($"--clock-offset needs a number of seconds (may be negative), not \"{text}\".");
-
-    // About a hundred years either way; beyond that DateTime arithmetic overflows.
-    private const double MaxClockOffsetSeconds = 100 * 365.25 * 86400;
-
-    private static readonly string[] IsoFormats =
-    [
-        "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", "yyyy-MM-dd'T'HH:mmK", "yyyy-MM-dd HH:mm:ss.FFFFFFFK", "yyyy-MM-dd",
-    ];
 
     private static DateTimeOffset? ParseNow(string text) =>
         DateTimeOffset.TryParseExact(text, IsoFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var now)

@@ -64,8 +64,6 @@ public abstract class AudioBackend : IAudioBackend
             return;
         }
 
-        OnUpdate();
-
         // A finished voice's callback may dispose a source: walk a count taken up front, from the end.
         for (int i = sources.Count - 1; i >= 0; i--)
         {
@@ -103,11 +101,6 @@ public abstract class AudioBackend : IAudioBackend
     /// <summary>Makes the backend's clip for a WAV file whose header has been read.</summary>
     /// <exception cref="InvalidDataException">The device cannot decode it.</exception>
     protected abstract AudioClip CreateClip(string path, string filePath, WavInfo info);
-
-    /// <summary>Runs first in every frame's update, before the sources.</summary>
-    protected virtual void OnUpdate()
-    {
-    }
 
     /// <summary>Releases the device side once the sources are gone.</summary>
     protected virtual void Dispose(bool disposing)

@@ -100,14 +100,24 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A 2D collider of this object and <paramref name="other"/> began to overlap, one of them a trigger.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit2D(Collider2D other)
+    {
+    }
+
     /// <summary>
     /// Starts a resumable routine owned by this behaviour: it runs at once up to its first wait, then in
     /// the routine phase of the frames after. Disabling, deactivating or destroying the behaviour stops it.
+    /// It may start from Awake; an inactive object or a disabled behaviour cannot start one.
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!live)
+        if (destroyed || !enabled || !gameObject.activeInHierarchy || gameObject.building)
         {
             EngineLog.Error($"{(destroyed ? GetType().Name : gameObject.path)}: {GetType().Name} cannot start a routine while it is inactive.");
             var refused = new Coroutine(routine, this);

@@ -20,6 +20,8 @@ internal sealed class BehaviourType
         (HookKind.OnApplicationPause, nameof(Behaviour.OnApplicationPause), [typeof(bool)]),
         (HookKind.OnApplicationFocus, nameof(Behaviour.OnApplicationFocus), [typeof(bool)]),
         (HookKind.OnApplicationQuit, nameof(Behaviour.OnApplicationQuit), Type.EmptyTypes),
+        (HookKind.OnTriggerEnter2D, nameof(Behaviour.OnTriggerEnter2D), [typeof(Collider2D)]),
+        (HookKind.OnTriggerExit2D, nameof(Behaviour.OnTriggerExit2D), [typeof(Collider2D)]),
     ];
 
     private BehaviourType(Type type)

@@ -16,4 +16,6 @@ internal enum HookKind
     OnApplicationPause = 1 << 8,
     OnApplicationFocus = 1 << 9,
     OnApplicationQuit = 1 << 10,
+    OnTriggerEnter2D = 1 << 11,
+    OnTriggerExit2D = 1 << 12,
 }

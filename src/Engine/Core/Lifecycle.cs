@@ -60,6 +60,11 @@ internal static class Lifecycle
             {
                 Disable(b);
             }
+            else if (!b.gameObject.activeInHierarchyValue)
+            {
+                // Started from Awake and deactivated before OnEnable: it stops all the same.
+                b.routines?.StopAll();
+            }
         }
 
         Return(list);

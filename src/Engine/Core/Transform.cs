@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Quillmarsh.Engine;
 
 /// <summary>
-/// Place of an object: local position, rotation and scale under its parent. Right-handed, Y up;
-/// an object faces its local +Z (<see cref="forward"/>).
+/// Place of an object: local position, rotation and scale under its parent. Right-handed, Y up, as the
+/// window host draws: an object faces its local -Z (<see cref="forward"/>) with +X to its right.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -96,7 +96,7 @@ public sealed class Transform : Component
     /// <summary>World scale, ignoring the skew that rotated parents with uneven scale give.</summary>
     public Vector3 lossyScale => parentValue == null ? localScaleValue : parentValue.lossyScale * localScaleValue;
 
-    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 forward => Vector3.Transform(-Vector3.UnitZ, rotation);
 
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
@@ -280,7 +280,8 @@ public sealed class Transform : Component
             return;
         }
 
-        var z = Vector3.Normalize(look);
+        // The local +Z axis points away from the target.
+        var z = -Vector3.Normalize(look);
         var x = Vector3.Cross(worldUp, z);
         if (x.LengthSquared() < 1e-12f)
         {

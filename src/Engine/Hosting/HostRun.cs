@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Quillmarsh.Engine.Hosting;
 
 /// <summary>
@@ -82,14 +84,16 @@ public sealed class HostRun(IHost host, RunSettings settings)
 
     private void Close()
     {
-        string? dump = null;
-        // Taken after the quit hooks (the record is saved) but before the scenes are torn down.
-        void Capture() => dump = StateDump.Capture(Frames, Seconds).ToJsonString(StateDump.JsonOptions);
-        if (settings.DumpStatePath != null)
+        if (settings.DumpStatePath == null)
         {
-            EngineLoop.Quitting += Capture;
+            EngineLoop.Quit();
+            return;
         }
 
+        // Taken after the quit hooks (the record is saved) but before the scenes are torn down.
+        JsonObject? dump = null;
+        void Capture() => dump = StateDump.Capture(Frames, Seconds);
+        EngineLoop.Quitting += Capture;
         try
         {
             EngineLoop.Quit();
@@ -99,9 +103,7 @@ public sealed class HostRun(IHost host, RunSettings settings)
             EngineLoop.Quitting -= Capture;
         }
 
-        if (settings.DumpStatePath != null)
-        {
-            StateDump.WriteFile(settings.DumpStatePath, dump ?? StateDump.Capture(Frames, Seconds).ToJsonString(StateDump.JsonOptions));
-        }
+        dump ??= StateDump.Capture(Frames, Seconds);
+        StateDump.WriteFile(settings.DumpStatePath, dump.ToJsonString(StateDump.JsonOptions));
     }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Quillmarsh.Engine.Hosting;
 
-/// <summary>Aims at a scene object through the main camera.</summary>
+/// <summary>
+/// Aims at a scene object through the main camera: at the middle of its collider, where a tap's ray is
+/// tested, else of its drawn shape, else at its position.
+/// </summary>
 internal sealed class SceneTapTarget : ITapTargetResolver
 {
     public static readonly SceneTapTarget Instance = new();
@@ -10,6 +13,22 @@ internal sealed class SceneTapTarget : ITapTargetResolver
     public bool TryGetScreenPoint(GameObject target, out Vector2 point)
     {
         point = default;
-        return false;
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            return false;
+        }
+
+        var aim = target.GetComponent<Collider>()?.bounds.center
+            ?? target.GetComponent<MeshRenderer>()?.bounds.center
+            ?? target.transform.position;
+        var screen = camera.WorldToScreenPoint(aim);
+        if (screen.Z <= 0f)
+        {
+            return false;
+        }
+
+        point = new Vector2(screen.X, screen.Y);
+        return true;
     }
 }

@@ -168,6 +168,11 @@ public static class EngineLoop
         Input.Reset();
         Screen.Reset();
         Application.Reset();
+        Physics2D.Reset();
+        Collider.Reset();
+        Camera.Reset();
+        Light.Reset();
+        MeshRenderer.Reset();
     }
 
     internal static void HookRemoved(FrameHook hook)
@@ -201,6 +206,7 @@ public static class EngineLoop
                 Time.fixedTimeAsDouble += step;
                 Lifecycle.RunPendingStarts();
                 Lifecycle.RunUpdate(Lifecycle.FixedUpdateList);
+                Physics2D.Step();
                 RunHooks(FramePhase.FixedUpdate);
             }
         }

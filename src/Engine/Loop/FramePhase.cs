@@ -9,7 +9,7 @@ public enum FramePhase
     /// <summary>The host's input events are applied to <see cref="Input"/>; the UI event system hooks here.</summary>
     Input,
 
-    /// <summary>Once per fixed step (0 or more a frame): FixedUpdate.</summary>
+    /// <summary>Once per fixed step (0 or more a frame): FixedUpdate, then 2D trigger contacts.</summary>
     FixedUpdate,
 
     /// <summary>Update, then the steps of asynchronous scene and resource loads.</summary>

@@ -1,15 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Quillmarsh.Engine.Audio;
 
 namespace Quillmarsh.Engine;
 
 /// <summary>
 /// Loads files of the resources root by path, without extension and case-sensitive: "Config/ConfigData",
 /// "Materials/CardGray". The kind picks the file: <see cref="TextAsset"/> the exact file or .txt/.json/.bytes/.csv/.xml;
-/// <see cref="Texture"/> .png; <see cref="AudioClip"/> .wav/.ogg/.mp3; <see cref="Material"/> .material.json;
-/// <see cref="Template"/> .template.json. A missing resource gives null: the caller logs its own error.
-/// Loaded resources are cached until the root changes.
+/// <see cref="Texture"/> .png; <see cref="Material"/> .material.json; <see cref="Template"/> .template.json;
+/// <see cref="AudioClip"/> through <see cref="audioBackend"/>, which the host sets. A missing resource gives
+/// null: the caller logs its own error. Loaded resources are cached until the root changes.
 /// </summary>
 public static class Resources
 {
@@ -18,12 +19,14 @@ public static class Resources
     private static readonly Dictionary<(string, Type), object> Cache = [];
     private static readonly List<ResourceRequest> Pending = [];
     private static readonly string[] TextExtensions = [".txt", ".json", ".bytes", ".csv", ".xml"];
-    private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
     private static readonly Type[] AnyKind = [typeof(Template), typeof(Material), typeof(Texture), typeof(AudioClip), typeof(TextAsset)];
 
     internal static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     private static string? rootFolder;
+
+    /// <summary>Loads sound clips; the host sets it (a silent one when there is no sound device) before the first scene.</summary>
+    public static IAudioBackend? audioBackend { get; set; }
 
     /// <summary>The resources root; by default the content folder beside the executable.</summary>
     public static string root
@@ -188,6 +191,11 @@ public static class Resources
 
     private static object? LoadKind(string path, Type kind)
     {
+        if (kind == typeof(AudioClip))
+        {
+            return audioBackend?.LoadClip(path);
+        }
+
         var file = FindFile(path, kind);
         if (file == null)
         {
@@ -208,11 +216,6 @@ public static class Resources
             }
 
             return texture;
-        }
-
-        if (kind == typeof(AudioClip))
-        {
-            return new AudioClip(path, file);
         }
 
         using var doc = ReadJson(file, kind == typeof(Template) ? "Template" : "Material");
@@ -347,11 +350,6 @@ public static class Resources
         if (kind == typeof(Texture))
         {
             return [".png"];
-        }
-
-        if (kind == typeof(AudioClip))
-        {
-            return AudioExtensions;
         }
 
         if (kind == typeof(Material))

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Quillmarsh.Engine.Audio;
 
 namespace Quillmarsh.Engine;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Quillmarsh.Engine;
@@ -11,6 +12,9 @@ public static class ComponentTypes
     private static readonly Dictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, List<Type>> ByShortName = new(StringComparer.Ordinal);
     private static readonly HashSet<Assembly> Scanned = [];
+
+    // Assemblies may load on any thread; they wait here until the main thread next looks a name up.
+    private static readonly ConcurrentQueue<Assembly> LoadedLater = new();
     private static bool watching;
 
     /// <summary>Adds an assembly's component types; the game registers itself if it is not loaded before the first scene.</summary>
@@ -53,6 +57,11 @@ public static class ComponentTypes
     public static Type? Find(string name, out string? error)
     {
         EnsureScanned();
+        while (LoadedLater.TryDequeue(out var assembly))
+        {
+            ScanIfRelevant(assembly);
+        }
+
         error = null;
         if (ByFullName.TryGetValue(name, out var type))
         {
@@ -79,7 +88,7 @@ public static class ComponentTypes
         if (!watching)
         {
             watching = true;
-            AppDomain.CurrentDomain.AssemblyLoad += (_, args) => ScanIfRelevant(args.LoadedAssembly);
+            AppDomain.CurrentDomain.AssemblyLoad += (_, args) => LoadedLater.Enqueue(args.LoadedAssembly);
             foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
             {
                 ScanIfRelevant(assembly);

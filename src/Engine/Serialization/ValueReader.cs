@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Quillmarsh.Engine.Audio;
 using System.Text.Json;
 
 namespace Quillmarsh.Engine;

@@ -32,7 +32,7 @@ public static class Time
     /// <summary>Wall seconds since the process started, not tied to frames.</summary>
     public static float realtimeSinceStartup => (float)SinceStartup.Elapsed.TotalSeconds;
 
-    /// <summary>Frames completed before this one; 0 during the first frame.</summary>
+    /// <summary>Frames stepped so far, this one included: 1 during the first frame, N after N frames.</summary>
     public static int frameCount { get; internal set; }
 
     public static bool inFixedTimeStep { get; internal set; }

@@ -65,7 +65,8 @@ public sealed class HierarchyTests : EngineTest
         AssertNear(new Vector3(12, 0, 0), b.transform.position);
         AssertNear(new Vector3(12, 0, 0), parent.transform.TransformPoint(new Vector3(0, 0, 1)));
         AssertNear(new Vector3(0, 0, 1), parent.transform.InverseTransformPoint(b.transform.position));
-        AssertNear(new Vector3(1, 0, 0), b.transform.forward);
+        AssertNear(new Vector3(-1, 0, 0), b.transform.forward);
+        AssertNear(new Vector3(0, 0, -1), b.transform.right);
 
         parent.transform.position = Vector3.Zero;
         AssertNear(new Vector3(2, 0, 0), b.transform.position);

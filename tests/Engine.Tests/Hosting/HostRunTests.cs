@@ -119,6 +119,22 @@ public sealed class HostRunTests : EngineTest
         Assert.Equal(["play.txt:2: tap-path: no active object at \"/nowhere/at all\""], EngineLog.Errors);
     }
 
+    [Fact]
+    public void A_minimised_window_steps_no_frames_and_closing_it_quits_after_the_screenshot()
+    {
+        var window = new FakeWindow();
+        var run = new HostRun(window, new RunSettings { ScreenshotPath = "last.png", Frames = 100 });
+
+        var end = run.Run(() => new GameObject("probe").AddComponent<Probe>());
+
+        Assert.Equal(RunEnd.Closed, end);
+        Assert.Equal(["stepped", "stepped", "shown", "shown", "stepped", "screenshot last.png"], window.Calls);
+        Assert.Equal(3, run.Frames);
+        Assert.Equal(
+            ["probe.OnApplicationPause(True)", "probe.OnApplicationPause(False)", "probe.OnApplicationQuit"],
+            Journal.Where(j => j.Contains("Application", StringComparison.Ordinal)));
+    }
+
     private (HostRun Run, RunEnd End) Play(string? script, double step = 1.0 / 60, int? frames = null, double? seconds = null)
     {
         using var host = new HeadlessHost(step);
@@ -145,6 +161,45 @@ public sealed class HostRunTests : EngineTest
             InputEventKind.KeyDown => "keydown " + e.Key,
             _ => "keyup " + e.Key,
         };
+    }
+
+    /// <summary>A window minimised in its third frame, restored in its fifth and closed in its sixth.</summary>
+    private sealed class FakeWindow : IHost
+    {
+        private int frame;
+
+        public List<string> Calls { get; } = [];
+
+        public bool HasWindow => true;
+
+        public bool CloseRequested => frame == 6;
+
+        public void StartClock(DateTimeOffset? now, TimeSpan offset)
+        {
+        }
+
+        public void Open()
+        {
+        }
+
+        public double BeginFrame()
+        {
+            frame++;
+            if (frame is 3 or 5)
+            {
+                EngineLoop.Pause(frame == 3);
+            }
+
+            return 0.1;
+        }
+
+        public void EndFrame(bool stepped, double seconds) => Calls.Add(stepped ? "stepped" : "shown");
+
+        public void SaveScreenshot(string path) => Calls.Add("screenshot " + path);
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed class FixedPoint(string name, Vector2 point) : ITapTargetResolver

@@ -170,6 +170,28 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    private sealed class EarlyStarter : Behaviour
+    {
+        public int Resumed { get; private set; }
+
+        protected internal override void Awake() => StartCoroutine(Later());
+
+        private IEnumerator Later()
+        {
+            yield return null;
+            Resumed++;
+        }
+    }
+
+    [Fact]
+    public void A_routine_may_start_from_Awake()
+    {
+        var starter = new GameObject("early").AddComponent<EarlyStarter>();
+        Frames(2, 0.1f);
+        Assert.Equal(1, starter.Resumed);
+        Assert.Empty(EngineLog.Errors);
+    }
+
     [Fact]
     public void An_inactive_behaviour_cannot_start_a_routine_and_a_failing_routine_ends_alone()
     {

@@ -21,7 +21,6 @@ public sealed class ResourcesTests : EngineTest
         Content.Write("Config/ConfigData", [0x54, 0x41, 0x42])
             .Write("Texts/hello.txt", "\uFEFF你好")
             .Write("UI/coin.png", PngHeader(64, 32))
-            .Write("Audio/UI/101.wav", "RIFF")
             .Write("Materials/CardGray.material.json", """
                 { "shader": "Quillmarsh/Gray", "texture": "UI/coin",
                   "floats": { "_ALPHA": 0.5, "_choose": 1 }, "colors": { "_Color": [1, 0.5, 0, 1] },
@@ -32,7 +31,6 @@ public sealed class ResourcesTests : EngineTest
         Assert.Equal("你好", Resources.Load<TextAsset>("Texts/hello")!.text);
         var texture = Resources.Load<Texture>("UI/coin")!;
         Assert.Equal((64, 32), (texture.width, texture.height));
-        Assert.EndsWith("101.wav", Resources.Load<AudioClip>("Audio/UI/101")!.filePath, StringComparison.Ordinal);
         var material = Resources.Load<Material>("Materials/CardGray")!;
         Assert.Equal("Quillmarsh/Gray", material.shader);
         Assert.Equal((0.5f, 1), (material.GetFloat("_ALPHA"), material.GetInt("_choose")));
@@ -42,6 +40,54 @@ public sealed class ResourcesTests : EngineTest
         Assert.Same(material, Resources.Load<Material>("Materials/CardGray"));
         Assert.Same(texture, Resources.Load("UI/coin"));
         Assert.Empty(EngineLog.Errors);
+    }
+
+    [Fact]
+    public void Sound_clips_load_through_the_host_s_audio_backend_and_scene_files_can_name_them()
+    {
+        Content.Write("Audio/UI/101.wav", Wav(22050, 2205));
+        Content.Scene("s", """[ { "name": "b", "components": [ { "type": "Speaker", "values": { "click": "Audio/UI/101" } } ] } ]""");
+        Assert.Null(Resources.Load<Engine.Audio.AudioClip>("Audio/UI/101"));
+
+        using var backend = new Engine.Audio.SilentAudioBackend(Content.Root, EngineLog.Warning);
+        Resources.audioBackend = backend;
+        try
+        {
+            var clip = Resources.Load<Engine.Audio.AudioClip>("Audio/UI/101")!;
+            Assert.Equal(0.1f, clip.Length, 3);
+            SceneManager.LoadScene("s");
+            Assert.Same(clip, GameObject.Find("b")!.GetComponent<Speaker>()!.click);
+            Assert.Null(Resources.Load<Engine.Audio.AudioClip>("Audio/UI/999"));
+        }
+        finally
+        {
+            Resources.audioBackend = null;
+        }
+    }
+
+    /// <summary>A mono 16-bit PCM file of silence.</summary>
+    private static byte[] Wav(int rate, int samples)
+    {
+        var data = samples * 2;
+        var bytes = new byte[44 + data];
+        "RIFF"u8.CopyTo(bytes);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 36 + data);
+        "WAVEfmt "u8.CopyTo(bytes.AsSpan(8));
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), 16);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(20), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(22), 1);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(24), rate);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), rate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(32), 2);
+        BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(34), 16);
+        "data"u8.CopyTo(bytes.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), data);
+        return bytes;
+    }
+
+    public sealed class Speaker : Behaviour
+    {
+        public Engine.Audio.AudioClip? click;
     }
 
     [Theory]
