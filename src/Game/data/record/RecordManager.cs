@@ -133,12 +133,7 @@ public sealed partial class RecordManager : Singleton<RecordManager>
 
     /// <summary>The level of item <paramref name="id"/> in the current scene; 0 when its room or the item is absent.</summary>
     public int GetWuPinLevelByWupinId(int id) =>
-        systemData != null
-        && systemData.sceneDataDict.TryGetValue(systemData.curSceneId, out var scene)
-        && scene.buildWuPinRoomDict.TryGetValue(MaceTool.Minus2Char(id), out var items)
-        && items.TryGetValue(id, out var level)
-            ? level
-            : 0;
+        systemData != null && systemData.sceneDataDict.TryGetValue(systemData.curSceneId, out var scene) ? LevelIn(scene, id) : 0;
 
     /// <summary>
     /// Books the power of the first bar's initial items: a negative table value is power used, any other
@@ -179,6 +174,9 @@ public sealed partial class RecordManager : Singleton<RecordManager>
             }
         }
     }
+
+    private static int LevelIn(SceneInfo scene, int item) =>
+        scene.buildWuPinRoomDict.TryGetValue(MaceTool.Minus2Char(item), out var items) && items.TryGetValue(item, out var level) ? level : 0;
 
     private static Dictionary<int, TValue> InnerOf<TValue>(Dictionary<int, Dictionary<int, TValue>> outer, int key)
     {
