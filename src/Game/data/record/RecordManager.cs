@@ -1,5 +1,5 @@
-using Quillmarsh.Game.Framework;
 using Corvel.Data;
+using Quillmarsh.Game.Framework;
 using QzCore;
 using TabToySpace;
 
