@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quillmarsh.Engine.Audio;
 using Quillmarsh.Engine.Hosting;
+using Quillmarsh.Engine.Raylib.Audio;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -9,7 +11,8 @@ namespace Quillmarsh.Engine.Raylib;
 /// <summary>
 /// The desktop window. The game draws into a portrait picture of 9:16, as large as fits the window, which
 /// is shown letterboxed; <see cref="Screen"/> is that picture's size. The mouse stands in for touch.
-/// Minimising pauses the app, losing focus reports it, closing the window quits.
+/// Minimising pauses the app, losing focus reports it, closing the window quits. Sound goes to the sound
+/// card, or plays silently when there is none.
 /// </summary>
 public sealed class RaylibHost : IHost
 {
@@ -19,6 +22,7 @@ public sealed class RaylibHost : IHost
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly SceneRenderer scene = new();
+    private IAudioBackend? audio;
     private RenderTexture2D picture;
     private Rectangle viewport;
     private Vector2 lastPointer = new(float.NaN);
@@ -63,6 +67,8 @@ public sealed class RaylibHost : IHost
         RL.SetTargetFPS(Application.targetFrameRate);
         scene.Load();
         Layout();
+        audio = RaylibAudioBackend.Open(Resources.root, EngineLog.Warning);
+        Resources.audioBackend = audio;
     }
 
     public double BeginFrame()
@@ -149,6 +155,16 @@ public sealed class RaylibHost : IHost
         }
 
         open = false;
+        if (audio != null)
+        {
+            if (Resources.audioBackend == audio)
+            {
+                Resources.audioBackend = null;
+            }
+
+            audio.Dispose();
+        }
+
         scene.Unload();
         RL.UnloadRenderTexture(picture);
         RL.CloseWindow();

@@ -1,13 +1,17 @@
+using Quillmarsh.Engine.Audio;
+
 namespace Quillmarsh.Engine.Hosting;
 
 /// <summary>
-/// No window and no sound: every frame is the same length of game time, stepped as fast as the machine
+/// No window and no sound (sounds play silently, keeping their lengths): every frame is the same length of game time, stepped as fast as the machine
 /// allows. The game's clock follows the stepped time, so a run is repeatable and an hour of play takes
 /// seconds.
 /// </summary>
 public sealed class HeadlessHost : IHost
 {
     public const double DefaultStep = 1.0 / 60.0;
+
+    private SilentAudioBackend? audio;
 
     public HeadlessHost(double step = DefaultStep)
     {
@@ -32,6 +36,8 @@ public sealed class HeadlessHost : IHost
     {
         Application.isHeadless = true;
         Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        audio = new SilentAudioBackend(Resources.root, EngineLog.Warning);
+        Resources.audioBackend = audio;
     }
 
     public double BeginFrame() => Step;
@@ -50,5 +56,17 @@ public sealed class HeadlessHost : IHost
 
     public void Dispose()
     {
+        if (audio == null)
+        {
+            return;
+        }
+
+        if (Resources.audioBackend == audio)
+        {
+            Resources.audioBackend = null;
+        }
+
+        audio.Dispose();
+        audio = null;
     }
 }

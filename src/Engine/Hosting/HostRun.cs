@@ -61,6 +61,7 @@ public sealed class HostRun(IHost host, RunSettings settings)
             {
                 EngineLoop.Step((float)seconds);
                 Frames++;
+                UpdateAudio((float)seconds);
             }
             else if (!host.HasWindow && (script == null || script.IsFinished))
             {
@@ -80,6 +81,23 @@ public sealed class HostRun(IHost host, RunSettings settings)
                 return RunEnd.Limit;
             }
         }
+    }
+
+    /// <summary>Sounds follow the main camera and run on in real time; the background stops them with the frames.</summary>
+    private static void UpdateAudio(float seconds)
+    {
+        if (Resources.audioBackend is not { } audio)
+        {
+            return;
+        }
+
+        if (Camera.main is { } camera)
+        {
+            audio.ListenerPosition = camera.transform.position;
+            audio.ListenerRight = camera.transform.right;
+        }
+
+        audio.Update(seconds);
     }
 
     private void Close()

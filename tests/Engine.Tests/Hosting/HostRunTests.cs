@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillmarsh.Engine.Audio;
 using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.Tests.Support;
 
@@ -133,6 +134,29 @@ public sealed class HostRunTests : EngineTest
         Assert.Equal(
             ["probe.OnApplicationPause(True)", "probe.OnApplicationPause(False)", "probe.OnApplicationQuit"],
             Journal.Where(j => j.Contains("Application", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_headless_run_sounds_silently_heard_from_the_main_camera_and_lets_the_backend_go()
+    {
+        IAudioBackend? audio = null;
+        using (var host = new HeadlessHost())
+        {
+            new HostRun(host, new RunSettings { Frames = 2 }).Run(() =>
+            {
+                var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+                camera.transform.position = new Vector3(1, 2, 3);
+                camera.transform.localEulerAngles = new Vector3(0, 90, 0);
+                camera.AddComponent<Camera>();
+                audio = Resources.audioBackend;
+            });
+
+            Assert.False(audio!.HasDevice);
+            Assert.Equal(new Vector3(1, 2, 3), audio.ListenerPosition);
+            Assert.True(Vector3.Distance(new Vector3(0, 0, -1), audio.ListenerRight) < 1e-5f);
+        }
+
+        Assert.Null(Resources.audioBackend);
     }
 
     private (HostRun Run, RunEnd End) Play(string? script, double step = 1.0 / 60, int? frames = null, double? seconds = null)
