@@ -67,7 +67,7 @@ public sealed class SingletonTests
     {
         public int Inits { get; private set; }
 
-        protected override void Init() => Inits++;
+        public override void Init() => Inits++;
     }
 
     private sealed class Second : Singleton<Second>;

@@ -24,7 +24,8 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
         Init();
     }
 
-    protected virtual void Init()
+    /// <summary>Runs in the constructor; public so a manager can be set up again (the tables are read anew).</summary>
+    public virtual void Init()
     {
     }
 
