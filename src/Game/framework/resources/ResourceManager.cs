@@ -1,4 +1,5 @@
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Audio;
 
 namespace Corvel;
 
