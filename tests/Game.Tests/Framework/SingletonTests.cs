@@ -60,6 +60,8 @@ public sealed class SingletonTests
     {
         Assert.Throws<TimeoutException>(() => QzFailing.Instance);
         Assert.Throws<TimeoutException>(() => QzFailing.Instance);
+        Assert.Throws<TimeoutException>(() => Failing.Instance);
+        Assert.Throws<TimeoutException>(() => Failing.Instance);
     }
 
     // Each test has its own type: a closed singleton type keeps its instance for the process.
@@ -92,6 +94,11 @@ public sealed class SingletonTests
         public QzPublic() => Made++;
 
         public static int Made { get; private set; }
+    }
+
+    private sealed class Failing : Singleton<Failing>
+    {
+        public override void Init() => throw new TimeoutException();
     }
 
     private sealed class QzFailing : QzSingleton<QzFailing>
