@@ -36,6 +36,30 @@ public abstract class HudFixture : EngineFixture
         content.Write(ConfigManager.configPathA, ConfigFiles.Of(fill));
     }
 
+    /// <summary>
+    /// The tables the hub reads: online rewards of the given lengths, activities (three plain ones unless
+    /// given) and bars 1002 (after 1001, 1000 coins, 3 stars) and 1003 (after 1002, 5000 coins, 6 stars).
+    /// </summary>
+    protected void Tables(int[]? online = null, ActivityConfigData[]? activities = null) => Config(t =>
+    {
+        var lengths = online ?? [300, 600, 900, 1800, 2700];
+        for (var i = 0; i < lengths.Length; i++)
+        {
+            t.OnlineConfigData.Add(new OnlineConfigData { ID = i + 1, order = i + 1, needTime = lengths[i] });
+        }
+
+        t.ActivityConfigData.AddRange(activities ?? [Activity(1), Activity(2), Activity(3)]);
+        t.BuildConfigData.Add(new BuildConfigData { ID = 1002, needBuildBefore = 1001, costBuy = 1000, needStar = 3 });
+        t.BuildConfigData.Add(new BuildConfigData { ID = 1003, needBuildBefore = 1002, costBuy = 5000, needStar = 6 });
+    });
+
+    protected static ActivityConfigData Activity(int id, int readyTime = 180, int noClick = 300, int buffTime = 120, params int[] areas)
+    {
+        var row = new ActivityConfigData { ID = id, buffType = 2, readyTime = readyTime, noClickOUtTime = noClick, buffTime = buffTime };
+        row.playEFareaList.AddRange(areas);
+        return row;
+    }
+
     /// <summary>A record whose bar 1001 is built, handed to the data manager as the record manager would.</summary>
     protected static SystemData Record(Action<SystemData>? change = null)
     {
