@@ -1,5 +1,5 @@
-using Quillmarsh.Game.Framework;
 using Corvel.Data;
+using Quillmarsh.Game.Framework;
 using QzCore;
 using TabToySpace;
 
@@ -133,16 +133,11 @@ public sealed partial class RecordManager : Singleton<RecordManager>
 
     /// <summary>The level of item <paramref name="id"/> in the current scene; 0 when its room or the item is absent.</summary>
     public int GetWuPinLevelByWupinId(int id) =>
-        systemData != null
-        && systemData.sceneDataDict.TryGetValue(systemData.curSceneId, out var scene)
-        && scene.buildWuPinRoomDict.TryGetValue(MaceTool.Minus2Char(id), out var items)
-        && items.TryGetValue(id, out var level)
-            ? level
-            : 0;
+        systemData != null && systemData.sceneDataDict.TryGetValue(systemData.curSceneId, out var scene) ? LevelIn(scene, id) : 0;
 
     /// <summary>
-    /// Books the power of the first bar's initial items: a negative table value is power used, any other
-    /// power supplied. Only built rooms count.
+    /// Books the power of the first bar's initial items at their levels: a negative table value is power
+    /// used, any other power supplied. Only bought items of built rooms count.
     /// </summary>
     public void SetPower()
     {
@@ -161,8 +156,9 @@ public sealed partial class RecordManager : Singleton<RecordManager>
 
             foreach (var (item, level) in items)
             {
+                // An item listed at level 0 is not bought: it neither uses nor supplies power.
                 var power = config.GetWuPin(item)?.powerPList;
-                if (power == null || power.Count == 0 || power is [-1])
+                if (level < 1 || power == null || power.Count == 0 || power is [-1])
                 {
                     continue;
                 }
@@ -179,6 +175,9 @@ public sealed partial class RecordManager : Singleton<RecordManager>
             }
         }
     }
+
+    private static int LevelIn(SceneInfo scene, int item) =>
+        scene.buildWuPinRoomDict.TryGetValue(MaceTool.Minus2Char(item), out var items) && items.TryGetValue(item, out var level) ? level : 0;
 
     private static Dictionary<int, TValue> InnerOf<TValue>(Dictionary<int, Dictionary<int, TValue>> outer, int key)
     {
