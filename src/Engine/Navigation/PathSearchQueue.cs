@@ -9,7 +9,7 @@ namespace Quillmarsh.Engine.Navigation;
 /// </summary>
 public static class PathSearchQueue
 {
-    private const int DefaultNodesPerFrame = 20_000;
+    private const int DefaultNodesPerFrame = 5_000;
     private static readonly Queue<PathResult> Pending = new();
     private static FrameHook? hook;
 
