@@ -39,6 +39,8 @@ public static class PathSearchQueue
             }
 
             var searcher = path.searcher!;
+            // Cached results outlive their agents: let go of the searcher once it has its answer.
+            path.searcher = null;
             searcher.Search(path);
             spent += path.expandedNodes;
             ran++;
