@@ -6,14 +6,14 @@ using Quillmarsh.Engine.Navigation;
 namespace Quillmarsh.Bench;
 
 /// <summary>
-/// A venue-sized graph: 32 x 32 rooms of 4 x 4 with a door in the middle of most shared walls, about
-/// 1,700 door nodes. Goals: 300 searches between random points of random rooms well inside a frame's
+/// A venue-sized graph: 35 x 35 rooms of 4 x 4 with a door in the middle of most shared walls, about
+/// 2,000 door nodes. Goals: 300 searches between random points of random rooms well inside a frame's
 /// budget and allocating nothing; a walking step of 300 agents allocating nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmark
 {
-    private const int Rooms = 32;
+    private const int Rooms = 35;
     private const float Size = 4f;
     private const int Agents = 300;
 
