@@ -49,7 +49,7 @@ internal sealed class CompiledGraph
         for (var i = 0; i < areaMin.Length; i++)
         {
             members[i] = [];
-            grid.Inside(areaMin[i], areaMax[i], 0f, members[i]);
+            grid.Inside(areaMin[i], areaMax[i], members[i]);
             members[i].Sort();
             var m = members[i];
             for (var p = 0; p < m.Count; p++)
