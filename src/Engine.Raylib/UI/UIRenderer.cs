@@ -57,8 +57,10 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var vertices = list.Vertices;
-        foreach (ref readonly var c in list.Commands)
+        var commands = list.Commands;
+        foreach (var index in list.DrawOrder)
         {
+            ref readonly var c = ref commands[index];
             if (c.kind == UIDrawKind.Clip)
             {
                 Clip(c.clip, c.rect);
@@ -118,8 +120,10 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
             return;
         }
 
+        // Enough corner segments for a smooth curve at its size in pixels, and no more.
         var roundness = Math.Clamp(c.radius * 2f / shortSide, 0f, 1f);
-        RL.DrawRectangleRounded(new Rectangle(r.x, r.y, r.width, r.height), roundness, 12, color);
+        var segments = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(c.radius) * 1.5f), 2, 12);
+        RL.DrawRectangleRounded(new Rectangle(r.x, r.y, r.width, r.height), roundness, segments, color);
     }
 
     private void Quad(in UIDrawCommand c, RlColor color)

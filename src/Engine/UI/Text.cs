@@ -246,6 +246,8 @@ public class Text : Graphic, ILayoutElement
             return;
         }
 
+        var lineHeight = measurerValue.LineHeight(displayedFontSize) * scale;
+
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
@@ -253,7 +255,8 @@ public class Text : Graphic, ILayoutElement
             c = c with { a = c.a * state.Alpha };
             if (c.a > 0f)
             {
-                list.AddText(plain, run.start, run.length, state.Apply(run.topLeft), size, c, state.Gray);
+                var topLeft = state.Apply(run.topLeft);
+                list.AddText(plain, run.start, run.length, topLeft, size, c, state.Gray, new Rect(topLeft.X, topLeft.Y, run.width * scale, lineHeight));
             }
         }
     }
@@ -352,7 +355,8 @@ public class Text : Graphic, ILayoutElement
             }
 
             var offset = measurerValue.MeasureWidth(plain.AsSpan(line.Start, start - line.Start), size);
-            runs.Add(new TextRun(start, runEnd - start, new Vector2(x + offset, top), runColor));
+            var width = measurerValue.MeasureWidth(plain.AsSpan(start, runEnd - start), size);
+            runs.Add(new TextRun(start, runEnd - start, new Vector2(x + offset, top), width, runColor));
             start = runEnd;
         }
     }

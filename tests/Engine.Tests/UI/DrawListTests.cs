@@ -114,6 +114,26 @@ public sealed class DrawListTests : UITest
     }
 
     [Fact]
+    public void Batching_groups_steps_of_one_kind_but_never_moves_a_step_past_one_it_overlaps()
+    {
+        // Two cards side by side, each a flat background, a label and a flat badge over the label.
+        for (var i = 0; i < 2; i++)
+        {
+            var card = Box("Card" + i, i * 300, 0, 250, 100);
+            Add<Quillmarsh.Engine.UI.Text>(Ui("Label", card.rectTransform, new Vector2(10, 10), new Vector2(200, 40))).text = "label";
+            Box("Badge", 20, 20, 30, 30, card.rectTransform);
+        }
+
+        var list = new UIDrawList();
+        list.Build();
+        var commands = list.Commands.ToArray();
+        string Name(int i) => commands[i].kind == UIDrawKind.Text ? "text" : commands[i].bounds.x < 300 ? "flat0" : "flat1";
+        var drawn = list.DrawOrder.ToArray().Where(i => commands[i].kind != UIDrawKind.Clip).Select(Name).ToList();
+
+        Assert.Equal(["flat0", "flat1", "text", "text", "flat0", "flat1"], drawn);
+    }
+
+    [Fact]
     public void A_still_frame_allocates_nothing()
     {
         for (var i = 0; i < 40; i++)
