@@ -185,13 +185,13 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
         if (!textures.TryGetValue(texture, out var loaded))
         {
             loaded = RL.LoadTexture(texture.filePath);
-            if (loaded.Id == 0 && missing.Add(texture.path))
-            {
-                EngineLog.Error($"UI: the image {texture.path} ({texture.filePath}) could not be loaded; it draws as a flat colour.");
-            }
-            else
+            if (loaded.Id != 0)
             {
                 RL.SetTextureFilter(loaded, TextureFilter.Bilinear);
+            }
+            else if (missing.Add(texture.path))
+            {
+                EngineLog.Error($"UI: the image {texture.path} ({texture.filePath}) could not be loaded; it draws as a flat colour.");
             }
 
             textures[texture] = loaded;
