@@ -134,7 +134,7 @@ public sealed class DrawListTests : UITest
     }
 
     [Fact]
-    public void A_still_frame_allocates_nothing()
+    public void A_frame_of_a_still_screen_allocates_nothing_while_the_pointer_moves_over_it()
     {
         for (var i = 0; i < 40; i++)
         {
@@ -145,12 +145,25 @@ public sealed class DrawListTests : UITest
         }
 
         var list = new UIDrawList();
-        Frames(2);
-        list.Build();
+        void Frame(int i)
+        {
+            // The pointer wanders over the rows, so hover and ray casts run too.
+            Input.Enqueue(InputEvent.Move(ToScreen(new Vector2(100 + i, 300 + (i * 31)))));
+            Frames(1);
+            list.Build();
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            Frame(i);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(3);
-        list.Build();
+        for (var i = 0; i < 4; i++)
+        {
+            Frame(i);
+        }
+
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
