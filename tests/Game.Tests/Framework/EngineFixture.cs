@@ -21,8 +21,14 @@ public abstract class EngineFixture : IDisposable
     /// <summary>One frame of a little more than one physics step.</summary>
     protected static void Frame() => EngineLoop.Step(0.03f);
 
+    /// <summary>Runs first when the test ends, while the engine still stands.</summary>
+    protected virtual void TearDown()
+    {
+    }
+
     public void Dispose()
     {
+        TearDown();
         EngineLoop.Quit();
         EngineLoop.Reset();
         EngineLog.Reset();

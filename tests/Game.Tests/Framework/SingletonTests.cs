@@ -60,6 +60,8 @@ public sealed class SingletonTests
     {
         Assert.Throws<TimeoutException>(() => QzFailing.Instance);
         Assert.Throws<TimeoutException>(() => QzFailing.Instance);
+        Assert.Throws<TimeoutException>(() => Failing.Instance);
+        Assert.Throws<TimeoutException>(() => Failing.Instance);
     }
 
     // Each test has its own type: a closed singleton type keeps its instance for the process.
@@ -67,7 +69,7 @@ public sealed class SingletonTests
     {
         public int Inits { get; private set; }
 
-        protected override void Init() => Inits++;
+        public override void Init() => Inits++;
     }
 
     private sealed class Second : Singleton<Second>;
@@ -92,6 +94,11 @@ public sealed class SingletonTests
         public QzPublic() => Made++;
 
         public static int Made { get; private set; }
+    }
+
+    private sealed class Failing : Singleton<Failing>
+    {
+        public override void Init() => throw new TimeoutException();
     }
 
     private sealed class QzFailing : QzSingleton<QzFailing>

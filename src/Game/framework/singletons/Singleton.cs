@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace Corvel;
 
 /// <summary>
@@ -8,7 +11,7 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
 {
     private static T? _instance;
 
-    public static T Instance => _instance ??= new T();
+    public static T Instance => _instance ??= Create();
 
     /// <remarks>
     /// The instance is stored only after this constructor returns, so an <see cref="Init"/> that
@@ -24,8 +27,23 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
         Init();
     }
 
-    protected virtual void Init()
+    /// <summary>Runs in the constructor; public so a manager can be set up again (the tables are read anew).</summary>
+    public virtual void Init()
     {
+    }
+
+    // new T() goes through reflection, which would wrap a failing constructor's own exception.
+    private static T Create()
+    {
+        try
+        {
+            return new T();
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            ExceptionDispatchInfo.Throw(e.InnerException);
+            throw;
+        }
     }
 
     /// <summary>Tests only: the game keeps its plain singletons for the life of the process.</summary>
