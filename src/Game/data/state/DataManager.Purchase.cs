@@ -92,6 +92,8 @@ public sealed partial class DataManager
             UpgradeWuPin(room, wupinid);
         }
 
+        // The running count of purchases outside the tutorial is saved with the purchase it counts.
+        int? count = firstPurchase && !IsGuiding() ? record.buyWuPinCount++ : null;
         var records = RecordManager.Instance;
         records.SpreadWuPinProperty(wupinid);
         records.SaveSystemRecord();
@@ -102,10 +104,9 @@ public sealed partial class DataManager
         }
 
         NativeBridgeManager.SendEventToServer("3", "购买物品", wupinid.ToString(CultureInfo.InvariantCulture));
-        if (!IsGuiding())
+        if (count is { } n)
         {
-            var count = record.buyWuPinCount++;
-            NativeBridgeManager.SendEventToServer("11", "购买物品是第几个", count.ToString(CultureInfo.InvariantCulture));
+            NativeBridgeManager.SendEventToServer("11", "购买物品是第几个", n.ToString(CultureInfo.InvariantCulture));
         }
 
         return WuPinPurchase.Bought;
