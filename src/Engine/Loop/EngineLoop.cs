@@ -149,6 +149,11 @@ public static class EngineLoop
 
         foreach (var list in Hooks)
         {
+            foreach (var hook in list)
+            {
+                hook.Drop();
+            }
+
             list.Clear();
         }
 
@@ -173,6 +178,9 @@ public static class EngineLoop
         Camera.Reset();
         Light.Reset();
         MeshRenderer.Reset();
+        Navigation.NavGraph.Reset();
+        Navigation.PathSearchQueue.Reset();
+        Navigation.CameraView.Reset();
     }
 
     internal static void HookRemoved(FrameHook hook)

@@ -107,7 +107,7 @@ public sealed partial class TimeCountPanelUIK : QzSingletonMono<TimeCountPanelUI
     /// </summary>
     public void StartCDAll()
     {
-        var record = Record("StartCDAll");
+        var record = Record(nameof(StartCDAll));
         if (record == null)
         {
             return;
