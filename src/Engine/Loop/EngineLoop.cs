@@ -149,6 +149,11 @@ public static class EngineLoop
 
         foreach (var list in Hooks)
         {
+            foreach (var hook in list)
+            {
+                hook.Drop();
+            }
+
             list.Clear();
         }
 

@@ -22,6 +22,9 @@ public sealed class FrameHook
 
     internal Action Callback { get; }
 
+    /// <summary>The loop forgot the hook (an engine reset); its owner must add a new one.</summary>
+    internal void Drop() => IsRemoved = true;
+
     public void Remove()
     {
         if (!IsRemoved)

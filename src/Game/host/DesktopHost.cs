@@ -130,11 +130,6 @@ public sealed class DesktopHost : INativeHost, IDisposable
     private void Tick()
     {
         var seconds = Time.unscaledDeltaTime;
-        if (Playing != null)
-        {
-            AdvanceVideo(Playing, seconds);
-        }
-
         if (loadLeft is { } left)
         {
             loadLeft = left - seconds;
@@ -144,6 +139,12 @@ public sealed class DesktopHost : INativeHost, IDisposable
                 loaded = Settings.Video == VideoMode.Ready;
                 answers.Enqueue(loaded ? NativeAnswer.Loaded : NativeAnswer.LoadFailed);
             }
+        }
+
+        // After the load, so that the load a finished video starts counts from the next frame.
+        if (Playing != null)
+        {
+            AdvanceVideo(Playing, seconds);
         }
 
         // Only what is queued now: a receiver that asks again is answered in a later frame.

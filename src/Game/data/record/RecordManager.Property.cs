@@ -82,7 +82,8 @@ public sealed partial class RecordManager
             return;
         }
 
-        var value = values[level - 1];
+        // A level past the list's end takes its last entry, as the initial power does, rather than failing the whole record.
+        var value = values[Math.Min(level, values.Count) - 1];
         if (targets is not [-1])
         {
             foreach (var target in targets)

@@ -1,5 +1,5 @@
-using Quillmarsh.Game.Framework;
 using Corvel.Data;
+using Quillmarsh.Game.Framework;
 using QzCore;
 using TabToySpace;
 
@@ -136,8 +136,8 @@ public sealed partial class RecordManager : Singleton<RecordManager>
         systemData != null && systemData.sceneDataDict.TryGetValue(systemData.curSceneId, out var scene) ? LevelIn(scene, id) : 0;
 
     /// <summary>
-    /// Books the power of the first bar's initial items: a negative table value is power used, any other
-    /// power supplied. Only built rooms count.
+    /// Books the power of the first bar's initial items at their levels: a negative table value is power
+    /// used, any other power supplied. Only bought items of built rooms count.
     /// </summary>
     public void SetPower()
     {
@@ -156,8 +156,9 @@ public sealed partial class RecordManager : Singleton<RecordManager>
 
             foreach (var (item, level) in items)
             {
+                // An item listed at level 0 is not bought: it neither uses nor supplies power.
                 var power = config.GetWuPin(item)?.powerPList;
-                if (power == null || power.Count == 0 || power is [-1])
+                if (level < 1 || power == null || power.Count == 0 || power is [-1])
                 {
                     continue;
                 }

@@ -1,0 +1,252 @@
+using System.Numerics;
+using Quillmarsh.Engine.Raylib.Text;
+using Quillmarsh.Engine.UI;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Quillmarsh.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws every enabled canvas over the 3D scene from the toolkit's draw list: textured and flat quads,
+/// rounded rectangles, radial fans and text, clipped by scissor rectangles, greyed through a small
+/// shader. Textures load on first use and stay loaded. Nothing is allocated per frame once every
+/// texture and glyph has been seen.
+/// </summary>
+public sealed class UIRenderer : IOverlayPass, IDisposable
+{
+    private const string GrayFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(vec3(g), c.a);
+        }
+        """;
+
+    private readonly UIDrawList list = new();
+    private readonly RaylibFont font;
+    private readonly Dictionary<Texture, Texture2D> textures = [];
+    private readonly HashSet<string> missing = [];
+    private Shader gray;
+    private bool grayTried;
+    private bool grayOn;
+    private bool clipOn;
+
+    public UIRenderer(RaylibFont font) => this.font = font;
+
+    /// <summary>The list built by the last frame, for the debug overlay and tests.</summary>
+    public UIDrawList DrawList => list;
+
+    public void Draw(int width, int height)
+    {
+        list.Build();
+        if (list.Commands.IsEmpty)
+        {
+            return;
+        }
+
+        EnsureShader();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        var vertices = list.Vertices;
+        foreach (ref readonly var c in list.Commands)
+        {
+            if (c.kind == UIDrawKind.Clip)
+            {
+                Clip(c.clip, c.rect);
+                continue;
+            }
+
+            SetGray(c.gray);
+            var color = ToRaylib(c.color);
+            switch (c.kind)
+            {
+                case UIDrawKind.Quad:
+                    Quad(c, color);
+                    break;
+                case UIDrawKind.RoundedRect:
+                    Rounded(c, color);
+                    break;
+                case UIDrawKind.Fan:
+                    Fan(c, color, vertices.Slice(c.first, c.count));
+                    break;
+                case UIDrawKind.Text:
+                    font.DrawLine(c.text.AsSpan(c.first, c.count), c.p0, c.fontSize, color);
+                    break;
+            }
+        }
+
+        SetGray(false);
+        Clip(false, default);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values)
+        {
+            RL.UnloadTexture(texture);
+        }
+
+        textures.Clear();
+        if (gray.Id != 0)
+        {
+            RL.UnloadShader(gray);
+            gray = default;
+        }
+    }
+
+    private static RlColor ToRaylib(Quillmarsh.Engine.Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static void Rounded(in UIDrawCommand c, RlColor color)
+    {
+        var r = c.rect;
+        var shortSide = MathF.Min(r.width, r.height);
+        if (shortSide <= 0f)
+        {
+            return;
+        }
+
+        var roundness = Math.Clamp(c.radius * 2f / shortSide, 0f, 1f);
+        RL.DrawRectangleRounded(new Rectangle(r.x, r.y, r.width, r.height), roundness, 12, color);
+    }
+
+    private void Quad(in UIDrawCommand c, RlColor color)
+    {
+        var id = TextureId(c.texture);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Vertex(c.p0, c.uv.xMin, c.uv.yMin);
+        Vertex(c.p3, c.uv.xMin, c.uv.yMax);
+        Vertex(c.p2, c.uv.xMax, c.uv.yMax);
+        Vertex(c.p1, c.uv.xMax, c.uv.yMin);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Fan(in UIDrawCommand c, RlColor color, ReadOnlySpan<UIVertex> fan)
+    {
+        if (fan.Length < 3)
+        {
+            return;
+        }
+
+        var id = TextureId(c.texture);
+        Rlgl.SetTexture(id);
+
+        // Quads of two fan triangles each (the last corner doubled when one is left), one texture bind.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i < fan.Length - 1; i += 2)
+        {
+            var b = fan[i];
+            var d = fan[i + 1];
+            var e = i + 2 < fan.Length ? fan[i + 2] : d;
+            Vertex(fan[0].position, fan[0].uv.X, fan[0].uv.Y);
+            Vertex(b.position, b.uv.X, b.uv.Y);
+            Vertex(d.position, d.uv.X, d.uv.Y);
+            Vertex(e.position, e.uv.X, e.uv.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private uint TextureId(Texture? texture)
+    {
+        if (texture == null)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
+
+        if (!textures.TryGetValue(texture, out var loaded))
+        {
+            loaded = RL.LoadTexture(texture.filePath);
+            if (loaded.Id == 0 && missing.Add(texture.path))
+            {
+                EngineLog.Error($"UI: the image {texture.path} ({texture.filePath}) could not be loaded; it draws as a flat colour.");
+            }
+            else
+            {
+                RL.SetTextureFilter(loaded, TextureFilter.Bilinear);
+            }
+
+            textures[texture] = loaded;
+        }
+
+        return loaded.Id == 0 ? Rlgl.GetTextureIdDefault() : loaded.Id;
+    }
+
+    private void Clip(bool on, Quillmarsh.Engine.UI.Rect rect)
+    {
+        if (clipOn)
+        {
+            RL.EndScissorMode();
+            clipOn = false;
+        }
+
+        if (on)
+        {
+            var x0 = (int)MathF.Floor(rect.xMin);
+            var y0 = (int)MathF.Floor(rect.yMin);
+            var x1 = (int)MathF.Ceiling(rect.xMax);
+            var y1 = (int)MathF.Ceiling(rect.yMax);
+            RL.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            clipOn = true;
+        }
+    }
+
+    private void SetGray(bool on)
+    {
+        if (on == grayOn || (on && gray.Id == 0))
+        {
+            return;
+        }
+
+        if (on)
+        {
+            RL.BeginShaderMode(gray);
+        }
+        else
+        {
+            RL.EndShaderMode();
+        }
+
+        grayOn = on;
+    }
+
+    private void EnsureShader()
+    {
+        if (grayTried)
+        {
+            return;
+        }
+
+        grayTried = true;
+        gray = RL.LoadShaderFromMemory(null, GrayFragment);
+        if (!RL.IsShaderValid(gray))
+        {
+            EngineLog.Warning("UI: the grey shader did not compile; disabled parts show in their tint only.");
+            gray = default;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quillmarsh.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,9 @@
+namespace Quillmarsh.Engine.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,9 @@
+namespace Quillmarsh.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
