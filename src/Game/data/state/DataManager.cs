@@ -7,7 +7,7 @@ namespace Corvel.Data;
 /// Owner of the player record during play. The record manager hands it the record at boot; the rules
 /// that change the record join this class as their subsystems land.
 /// </summary>
-public sealed class DataManager : QzSingletonMono<DataManager>
+public sealed partial class DataManager : QzSingletonMono<DataManager>
 {
     /// <summary>The record; null until the record manager has loaded one.</summary>
     public SystemData? systemData;
