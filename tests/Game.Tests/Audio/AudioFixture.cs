@@ -39,6 +39,7 @@ public abstract class AudioFixture : EngineFixture
     protected AudioFixture()
     {
         ConfigManager.Unload();
+        ConfigManager.TestGroup = 0;
         QzAudio.Reset();
         AudioManager.ResetInstance();
         RecordManager.ResetInstance();

@@ -20,6 +20,7 @@ public sealed class HeadlessRunTests : EngineFixture
     {
         Resources.root = Data.Repository.Path("content");
         ConfigManager.Unload();
+        ConfigManager.TestGroup = 0;
         QzAudio.Reset();
         AudioManager.ResetInstance();
         TapTargets.Add(uiTaps);

@@ -30,7 +30,8 @@ public sealed class SavedSwitchesTests : AudioFixture
         AudioManager.Instance.Play3DSE(202, new GameObject("Machine").transform, 0f, 30f, true);
         Run(0.2f);
 
-        Data.MuteSoundAndMusic(true);
+        // The rewarded-video manager's call, just before a video.
+        ADManager.MuteSoundAndMusic!(true);
         MaceTool.PlaySound(110);
 
         Assert.False(QzAudio.MusicSwitch);
@@ -39,7 +40,7 @@ public sealed class SavedSwitchesTests : AudioFixture
         Assert.DoesNotContain(AudioManager.Instance.environmentSourceList, o => o.GetComponent<AudioEmitter>()!.IsPlaying);
         Assert.DoesNotContain("Audio/UI/110 OneShot", Plays());
 
-        Data.MuteSoundAndMusic(false);
+        ADManager.MuteSoundAndMusic(false);
 
         Assert.Equal(music, QzAudio.MusicSwitch);
         Assert.Equal(sound, QzAudio.SoundSwitch);
@@ -111,6 +112,7 @@ public sealed class SavedSwitchesTests : AudioFixture
 
     protected override void TearDown()
     {
+        ADManager.MuteSoundAndMusic = null;
         base.TearDown();
         folder.Dispose();
     }

@@ -21,6 +21,9 @@ public sealed partial class DataManager
         }
     }
 
+    /// <summary>The rewarded-video manager silences the game through the data manager.</summary>
+    protected override void Init() => ADManager.MuteSoundAndMusic = MuteSoundAndMusic;
+
     /// <summary>
     /// With true, just before a rewarded video, silences music, sounds and the effect sources whatever the
     /// settings; with false, afterwards, gives each back as the player's settings have it.
