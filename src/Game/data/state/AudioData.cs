@@ -1,10 +1,12 @@
 namespace Corvel.Data;
 
-/// <summary>The player's sound and music switches of the settings panel, as the record holds them.</summary>
-public sealed class AudioData(SystemData systemData)
+/// <summary>The player's sound switches as the record keeps them.</summary>
+public sealed class AudioData
 {
-    /// <summary>The record this facade reads.</summary>
-    public readonly SystemData systemData = systemData;
+    /// <summary>The record it was made over.</summary>
+    public readonly SystemData systemData;
+
+    internal AudioData(SystemData systemData) => this.systemData = systemData;
 
     public bool GetSystemSEStatus() => systemData.canPlaySound;
 

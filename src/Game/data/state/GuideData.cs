@@ -1,18 +1,24 @@
 namespace Corvel.Data;
 
 /// <summary>
-/// The tutorial's progress in the player record: the finished stage and step ids, in the order they
-/// finished. It keeps nothing of its own and always works on the record the data manager holds now.
-/// Nothing here saves; the next save of the record writes the change.
+/// The tutorial's progress in the record: finished stage and step ids in the order they finished. Nothing
+/// here saves; the next save writes it.
 /// </summary>
-public sealed class GuideData(DataManager data)
+public sealed class GuideData
 {
-    /// <summary>The free card box's guide.</summary>
-    public const int FreeCardBoxGuide = 1701;
+    /// <summary>The first tutorial stage; a record without it counts as a new player's.</summary>
+    public const int FirstGuideStage = 1001;
 
-    private SystemData Record => data.systemData ?? throw new InvalidOperationException("玩家存档尚未读取");
+    /// <summary>The free-card-box stage.</summary>
+    public const int FreeCardBoxGuideStage = 1701;
 
-    /// <summary>Records a finished stage or step; one already recorded is not added again.</summary>
+    private readonly DataManager owner;
+
+    internal GuideData(DataManager owner) => this.owner = owner;
+
+    private SystemData Record => owner.systemData ?? throw new InvalidOperationException("玩家存档尚未读取");
+
+    /// <summary>Adds the id unless it is there already.</summary>
     public void SaveGuidStep(int step)
     {
         var passed = Record.completeGuideList;
@@ -22,15 +28,14 @@ public sealed class GuideData(DataManager data)
         }
     }
 
-    /// <summary>The time the first stage took, in seconds.</summary>
     public void SetFirstGuidePassTime(float time) => Record.firstGuideTime = time;
 
-    /// <summary>The record's own list, not a copy: what the caller adds to it is in the record.</summary>
+    /// <summary>The record's own list, not a copy: what the caller adds is in the record.</summary>
     public List<int> GetPassedGuides() => Record.completeGuideList;
 
     public void ClearAllGuides() => Record.completeGuideList.Clear();
 
-    public bool DoesFirstGuideStagePassed() => Record.completeGuideList.Contains(RecordManager.FirstGuideStage);
+    public bool DoesFirstGuideStagePassed() => Record.completeGuideList.Contains(FirstGuideStage);
 
-    public bool DoesFreeCardBoxGuidePassed() => Record.completeGuideList.Contains(FreeCardBoxGuide);
+    public bool DoesFreeCardBoxGuidePassed() => Record.completeGuideList.Contains(FreeCardBoxGuideStage);
 }
