@@ -178,6 +178,8 @@ public static class EngineLoop
         Camera.Reset();
         Light.Reset();
         MeshRenderer.Reset();
+        TextMesh.Reset();
+        Clipboard.Reset();
     }
 
     internal static void HookRemoved(FrameHook hook)

@@ -22,6 +22,8 @@ public sealed class DataManager : QzSingletonMono<DataManager>
             : throw new InvalidOperationException($"玩家存档中没有场景 {record.curSceneId} 的数据");
     }
 
+    public int GetBuildLevel(int buildingid) => GetCurSceneInfo().buildDoneBuildingDict.GetValueOrDefault(buildingid);
+
     /// <summary>The room's state: 1 buildable or under construction, 2 built; 0 when its building or the room is absent.</summary>
     public int GetRoomLevel(int id) =>
         GetCurSceneInfo().buildDoneRoomDict.TryGetValue(MaceTool.Minus2Char(id), out var rooms) && rooms.TryGetValue(id, out var state)
