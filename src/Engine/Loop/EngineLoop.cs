@@ -178,6 +178,9 @@ public static class EngineLoop
         Camera.Reset();
         Light.Reset();
         MeshRenderer.Reset();
+        Navigation.NavGraph.Reset();
+        Navigation.PathSearchQueue.Reset();
+        Navigation.CameraView.Reset();
         TextMesh.Reset();
         Clipboard.Reset();
     }
