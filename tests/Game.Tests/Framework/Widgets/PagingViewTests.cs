@@ -85,6 +85,20 @@ public sealed class PagingViewTests : CanvasFixture
     }
 
     [Fact]
+    public void A_view_put_away_during_a_drag_glides_again_when_back()
+    {
+        Press(new Vector2(390, 650));
+        MoveTo(new Vector2(330, 650));
+        pages.gameObject.SetActive(false);
+        pages.gameObject.SetActive(true);
+
+        pages.SetCurrentPageIndex(1, immediately: false);
+        Frames(40);
+
+        Assert.Equal(0.25f, scroll.horizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void Stepping_stops_at_the_first_and_the_last_page()
     {
         pages.ToLeft();

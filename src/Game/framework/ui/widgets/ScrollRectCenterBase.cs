@@ -7,8 +7,9 @@ namespace Quillmarsh.Game.Framework;
 /// <summary>
 /// A scroll view of pages: the children of <see cref="UIGrid"/>. Released after a drag, it glides to the
 /// nearest page; it also steps page by page. It scrolls horizontally when its view does, else vertically.
+/// The view's drags reach it through the scroll view on the same object.
 /// </summary>
-public class ScrollRectCenterBase : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ScrollRectCenterBase : Behaviour, IBeginDragHandler, IEndDragHandler
 {
     public float scrollSpeed = 8f;
 
@@ -76,10 +77,6 @@ public class ScrollRectCenterBase : Behaviour, IBeginDragHandler, IDragHandler, 
 
     public void OnBeginDrag(PointerEventData eventData) => isDrag = true;
 
-    public void OnDrag(PointerEventData eventData)
-    {
-    }
-
     /// <summary>Picks the page nearest to where the view was let go; of two as near, the lower.</summary>
     public void OnEndDrag(PointerEventData eventData)
     {
@@ -141,6 +138,9 @@ public class ScrollRectCenterBase : Behaviour, IBeginDragHandler, IDragHandler, 
     protected override void Awake() => scrollRect = GetComponent<ScrollRect>();
 
     protected override void Update() => OnUpdate();
+
+    // A view put away in the middle of a drag hears no end of it; it must not stay held.
+    protected override void OnDisable() => isDrag = false;
 
     private static float Position(ScrollRect view) => view.horizontal ? view.horizontalNormalizedPosition : view.verticalNormalizedPosition;
 
