@@ -69,4 +69,11 @@ public static class MaceTool
 
     /// <summary>Shows a toast with the text.</summary>
     public static void ShowTipBar(string s) => TipBarShower?.Invoke(s);
+
+    /// <summary>Answers false for every view.</summary>
+    public static bool OfflinePanelIsShowing(Corvel.UI.ViewBase view)
+    {
+        _ = view;
+        return false;
+    }
 }
