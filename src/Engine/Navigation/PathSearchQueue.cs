@@ -9,7 +9,7 @@ namespace Quillmarsh.Engine.Navigation;
 /// </summary>
 public static class PathSearchQueue
 {
-    private const int DefaultNodesPerFrame = 20_000;
+    private const int DefaultNodesPerFrame = 5_000;
     private static readonly Queue<PathResult> Pending = new();
     private static FrameHook? hook;
 
@@ -39,6 +39,8 @@ public static class PathSearchQueue
             }
 
             var searcher = path.searcher!;
+            // Cached results outlive their agents: let go of the searcher once it has its answer.
+            path.searcher = null;
             searcher.Search(path);
             spent += path.expandedNodes;
             ran++;

@@ -45,6 +45,9 @@ public sealed class BootTests : EngineFixture, IDisposable
     public void A_second_start_loads_the_record_and_asks_the_host_nothing(bool passedFirstStage, string coins)
     {
         Start();
+
+        // Quitting saves the record, so the first run ends before the file is changed.
+        EngineLoop.Quit();
         var file = new RecordFile(RecordPath);
         var record = file.LoadRecord()!.WithCoins(5000);
         if (passedFirstStage)

@@ -1,0 +1,184 @@
+using System.Globalization;
+using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
+using Quillmarsh.Game.Framework;
+using QzCore;
+
+namespace Corvel.Data;
+
+// Time away, autosave, play time and the new day. Every save by the clock or on leaving stamps the time, so
+// a killed app counts its gap from the last autosave at most 20 s earlier; a resume stamps again, so no gap
+// is counted twice.
+public sealed partial class DataManager
+{
+    public const float AutosaveInterval = 20f;
+    public const float OfflinePanelPollInterval = 0.3f;
+
+    /// <summary>Offline seconds of the last resume, after the cap (never negative).</summary>
+    public long OfflineInterval;
+
+    private bool offlinePanelPending;
+
+    /// <summary>
+    /// Shows the offline reward view. The reward view sets it when it lands; until then the offer has no view
+    /// to open and the wait for a video ends without one.
+    /// </summary>
+    public static Action? ShowOfflineView { get; set; }
+
+    /// <summary>
+    /// Shortens the construction timers by the record's <c>offlineInterval</c> after each resume. The scene's
+    /// construction timers set it when they land.
+    /// </summary>
+    public static Action? ShortenConstructionTimers { get; set; }
+
+    /// <summary>Stamps the offline time and saves; the quit hook and the 20 s autosave.</summary>
+    public void StampOfflineTimeAndSave()
+    {
+        if (systemData == null)
+        {
+            return;
+        }
+
+        systemData.offlineTime = Now();
+        RecordManager.Instance.SaveSystemRecord();
+    }
+
+    /// <summary>One more second of play.</summary>
+    public void AddPlayedTime()
+    {
+        if (systemData != null)
+        {
+            systemData.nowPlayerGameAllTime++;
+        }
+    }
+
+    /// <summary>
+    /// The app pauses (true: stamp and save) or comes back (false: settle the time away). The loading screen
+    /// calls it once with false at start.
+    /// </summary>
+    public void ApplicationPause(bool pause)
+    {
+        if (pause)
+        {
+            StampOfflineTimeAndSave();
+        }
+        else
+        {
+            Resume();
+        }
+    }
+
+    /// <summary>The double-income time left loses the last time away, down to 0.</summary>
+    public void MinusOfflineTime()
+    {
+        var record = Record;
+        record.allDoubleTimeSec = Math.Max(0, record.allDoubleTimeSec - (int)OfflineInterval);
+    }
+
+    /// <summary>Seconds left of <paramref name="haveTime"/> after the last time away, down to 0.</summary>
+    public int MinusTime(int haveTime) => (int)Math.Max(0, haveTime - OfflineInterval);
+
+    /// <summary>
+    /// Marks a new calendar day (<c>isNewDayForSeven</c>) on the first start of a day, by the device's long
+    /// date text; the countdown hub performs the daily resets when it starts and clears the mark. A clock set
+    /// back since the last check finds no day.
+    /// </summary>
+    public void IsNewDay()
+    {
+        var record = Record;
+        var utc = Clock.UtcNow;
+        var now = (utc - DateTime.UnixEpoch).TotalSeconds;
+        if (record.firstDatGetSecond >= now)
+        {
+            return;
+        }
+
+        record.firstDatGetSecond = now;
+        var today = utc.ToLocalTime().ToLongDateString();
+        if (!record.getSevenDayList.Contains(today))
+        {
+            record.isNewDayForSeven = true;
+            record.getSevenDayList.Add(today);
+        }
+    }
+
+    protected override void Start()
+    {
+        InvokeRepeating(nameof(StampOfflineTimeAndSave), AutosaveInterval, AutosaveInterval);
+        InvokeRepeating(nameof(AddPlayedTime), 1f, 1f);
+        StateDump.Register("doubleIncome", () => systemData is { } r ? new DoubleIncome(r.doublePanelBuff, r.allDoubleTimeSec) : null);
+        StateDump.Register("offline", () => systemData is { } r ? new OfflineFields(r.offlineTime, r.offlineInterval, r.maxOfflineTime) : null);
+    }
+
+    protected override void OnApplicationPause(bool paused) => ApplicationPause(paused);
+
+    protected override void OnApplicationQuit() => StampOfflineTimeAndSave();
+
+    private static long Now() => MaceTool.GetTimeStamp(true);
+
+    private void Resume()
+    {
+        var record = systemData;
+        if (record == null || !Guide.DoesFirstGuideStagePassed() || IsGuiding())
+        {
+            return;
+        }
+
+        if (record.offlineTime != 0)
+        {
+            var now = Now();
+
+            // A clock set back since the stamp gives no time away rather than a negative one.
+            var gap = Math.Max(0, now - record.offlineTime);
+            record.maxOfflineTime = ConfigManager.Offline_Award_MaxTime + record.CardBuff.OfflineMaxTime;
+            gap = Math.Min(gap, record.maxOfflineTime);
+            OfflineInterval = gap;
+            record.offlineInterval = gap;
+            if (gap >= ConfigManager.Offline_Award_Interval)
+            {
+                EngineLog.Info("离线时间:" + QzNumber.GetTimeFormat((int)gap));
+                CheckCanShowOfflinePanel();
+            }
+
+            record.offlineTime = now;
+            RecordManager.Instance.SaveSystemRecord();
+        }
+
+        ShortenConstructionTimers?.Invoke();
+    }
+
+    /// <summary>Opens the offline reward view once a video is ready and no tutorial stage runs, asking again every 0.3 s until then.</summary>
+    public void CheckCanShowOfflinePanel()
+    {
+        // One wait at a time: a second long absence while the first still waits opens the view once.
+        if (offlinePanelPending)
+        {
+            return;
+        }
+
+        offlinePanelPending = true;
+        PollOfflinePanel();
+    }
+
+    private void PollOfflinePanel()
+    {
+        if (NativeBridgeManager.IsReady() && !IsGuiding())
+        {
+            QzCoroutine.StartCoroutine(ShowOfflinePanel, OfflinePanelPollInterval);
+        }
+        else
+        {
+            QzCoroutine.StartCoroutine(PollOfflinePanel, OfflinePanelPollInterval);
+        }
+    }
+
+    private void ShowOfflinePanel()
+    {
+        offlinePanelPending = false;
+        ShowOfflineView?.Invoke();
+    }
+
+    private sealed record DoubleIncome(int buff, int secondsLeft);
+
+    private sealed record OfflineFields(long stamp, long interval, long cap);
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmarsh.Engine;
+using Quillmarsh.Game.Framework;
+using TabToySpace;
+
+namespace Corvel.Data;
+
+// Buying and upgrading an item. Every check comes before any payment, so a refused purchase takes nothing,
+// and the record is saved once the level and its property values are in place, so the file never holds a
+// payment without what it bought.
+public sealed partial class DataManager
+{
+    /// <summary>
+    /// The coins the next level of an item costs: the table price of its level times its card cost factor,
+    /// in single precision, cut toward zero to a 32-bit integer (limited to that range); 0 when the level has
+    /// no price or the item no row.
+    /// </summary>
+    public int GetWuPinPrice(int wupinid)
+    {
+        if (Config.GetWuPin(wupinid) is not { } row)
+        {
+            return 0;
+        }
+
+        var level = GetWuPinLevel(wupinid);
+        if (level < 0 || level >= row.CostBuy.Count)
+        {
+            return 0;
+        }
+
+        var price = MathF.Truncate(row.CostBuy[level] * GetItemCardBuff(wupinid, CardAttributeType.RoomCost));
+        return price >= int.MaxValue ? int.MaxValue : price <= int.MinValue ? int.MinValue : (int)price;
+    }
+
+    /// <summary>
+    /// Buys an item (level 0 to 1) or raises it by one level, for its price and its next level's power:
+    /// checks power, price and coins; then takes the coins, books the power, raises the level and spreads the
+    /// item's property values (its own and its targets'), saves the record, and for a first purchase sends the
+    /// analytics "3" and, outside the tutorial, "11". Events: <c>UpdateCurrency</c> 1 and 3 from the payment,
+    /// <c>G_UnlockItem</c> (first purchase), then those of the spread (<c>G_UpdateItemData</c>,
+    /// <c>HalfPanelWuPinProperty</c>, and <c>G_UpdateItemLv</c> last).
+    /// </summary>
+    public WuPinPurchase PurchaseWuPin(int wupinid)
+    {
+        var record = Record;
+        var room = MaceTool.Minus2Char(wupinid);
+        if (Config.GetWuPin(wupinid) is not { } row)
+        {
+            EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "WupinConfig中找不到ID：{0}  的数据", wupinid));
+            return WuPinPurchase.NotForSale;
+        }
+
+        var level = GetWuPinLevel(wupinid);
+        var firstPurchase = level == 0;
+        if (!firstPurchase && level >= row.MaxLevel)
+        {
+            return WuPinPurchase.MaxLevel;
+        }
+
+        // An upgrade raises an entry of the room's map; an item bought but not listed there has none.
+        if (!firstPurchase && GetAllWuPinByRoomID(room)?.ContainsKey(wupinid) != true)
+        {
+            return WuPinPurchase.NotForSale;
+        }
+
+        if (!Currency.IsPowerEnoughForWuPin(wupinid))
+        {
+            return WuPinPurchase.NotEnoughPower;
+        }
+
+        BigInteger price = GetWuPinPrice(wupinid);
+        if (price <= 0)
+        {
+            return WuPinPurchase.NotForSale;
+        }
+
+        if (!Currency.MinusCoin(price, 0))
+        {
+            return WuPinPurchase.NotEnoughCoin;
+        }
+
+        // Cannot refuse: the same power test passed above and nothing ran in between.
+        Currency.MinusPowerWuPin(wupinid);
+        if (firstPurchase)
+        {
+            BuiedWuPin(wupinid);
+            Events.Broadcast(EventManager.EventType.G_UnlockItem, wupinid);
+        }
+        else
+        {
+            UpgradeWuPin(room, wupinid);
+        }
+
+        // The running count of purchases outside the tutorial is saved with the purchase it counts.
+        int? count = firstPurchase && !IsGuiding() ? record.buyWuPinCount++ : null;
+        var records = RecordManager.Instance;
+        records.SpreadWuPinProperty(wupinid);
+        records.SaveSystemRecord();
+
+        if (!firstPurchase)
+        {
+            return WuPinPurchase.Upgraded;
+        }
+
+        NativeBridgeManager.SendEventToServer("3", "购买物品", wupinid.ToString(CultureInfo.InvariantCulture));
+        if (count is { } n)
+        {
+            NativeBridgeManager.SendEventToServer("11", "购买物品是第几个", n.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return WuPinPurchase.Bought;
+    }
+}
