@@ -39,7 +39,7 @@ public abstract class ActionBase : Behaviour
 
     public bool CheckAIEnum(QzAILerp? agent) => agent != null && KindPasses(agent.AIName, SpecifyAIList, ExcludeAIList);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Tr = transform;
         Target = GetComponent<TargetBase>();
@@ -49,7 +49,7 @@ public abstract class ActionBase : Behaviour
         }
     }
 
-    protected internal override void Start() => OnInit();
+    protected override void Start() => OnInit();
 
     /// <summary>The set-up before the first frame: the point's link (a plain one is added when it has none) and the effect anchor.</summary>
     public void OnInit()

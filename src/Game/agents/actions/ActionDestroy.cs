@@ -29,7 +29,7 @@ public sealed class ActionDestroy : ActionBase
     {
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isReached)
         {

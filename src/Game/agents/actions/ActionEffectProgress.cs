@@ -24,7 +24,7 @@ public sealed class ActionEffectProgress : ActionBase
 
     public ActionEffectProgress() => completeHandler = () => IsProgressing = false;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
 

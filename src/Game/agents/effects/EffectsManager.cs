@@ -16,7 +16,7 @@ public sealed class EffectsManager : Behaviour
 
     public static EffectsManager? Instance { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Instance = this;
         foreach (var kind in Enum.GetValues<EffectEnum>())
@@ -26,7 +26,7 @@ public sealed class EffectsManager : Behaviour
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this))
         {

@@ -9,9 +9,9 @@ public sealed class EmojiSpriteManager : Behaviour
 
     public Dictionary<ActionEffectEmojiEnum, Texture> EmojiDic = [];
 
-    protected internal override void Awake() => Instance = this;
+    protected override void Awake() => Instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this))
         {

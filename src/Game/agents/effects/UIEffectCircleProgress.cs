@@ -44,7 +44,7 @@ public class UIEffectCircleProgress : UIEffectBase
 
     public void SetTimeScale(float scale) => timeScale = scale;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!isFilling)
         {

@@ -39,7 +39,7 @@ public sealed class UIEffectDialog : UIEffectBase
         Return();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!IsShowing)
         {

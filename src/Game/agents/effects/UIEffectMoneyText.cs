@@ -22,7 +22,7 @@ public sealed class UIEffectMoneyText : UIEffectBase
         gameObject.SetActive(true);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!IsAnimating)
         {

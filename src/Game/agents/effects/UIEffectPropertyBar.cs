@@ -37,7 +37,7 @@ public sealed class UIEffectPropertyBar : UIEffectBase
         Return();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!IsFilling)
         {

@@ -35,7 +35,7 @@ public class WorldEffectBase : Behaviour
         gameObject.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isShowing)
         {

@@ -36,7 +36,7 @@ public class LinkBase : Behaviour
     /// <summary>Boarding links fill the vehicle that holds the most riders first.</summary>
     public virtual bool PrefersFullestBoarding => false;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         tr = transform;
         Target = GetComponent<TargetBase>();

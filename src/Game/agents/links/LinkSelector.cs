@@ -53,7 +53,7 @@ public sealed class LinkSelector : LinkBase
         onUpdate = OnUpdate;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         tr = transform;
         Target = GetComponent<TargetBase>();
@@ -69,7 +69,7 @@ public sealed class LinkSelector : LinkBase
         joinedLoop.updateAct += onUpdate;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (EngineObject.IsAlive(joinedLoop))
         {

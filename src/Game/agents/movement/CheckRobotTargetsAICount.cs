@@ -10,7 +10,7 @@ public sealed class CheckRobotTargetsAICount : Behaviour
 
     public List<TargetBase> Targets = [];
 
-    protected internal override void Start() => QzPath.Instance.RegistCheckRobotCount(SignType, this);
+    protected override void Start() => QzPath.Instance.RegistCheckRobotCount(SignType, this);
 
     /// <summary>The points that hold an agent.</summary>
     public int GetAICount()

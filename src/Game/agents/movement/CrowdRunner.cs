@@ -33,6 +33,21 @@ internal static class CrowdRunner
         }
     }
 
+    /// <summary>Agents that have not arrived anywhere for <paramref name="seconds"/> of game time.</summary>
+    public static int CountStuck(float seconds)
+    {
+        var n = 0;
+        foreach (var m in Movers)
+        {
+            if (m != null && Time.time - m.LastArrivalTime > seconds)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     public static void Add(QzAILerp mover)
     {
         if (!EngineObject.IsAlive(joined))

@@ -461,6 +461,7 @@ public sealed partial class QzAILerp
 
     private void OnTargetReached()
     {
+        LastArrivalTime = Time.time;
         if (curTarget != null && EngineObject.IsAlive(curTarget))
         {
             curTarget.OnReach(this);

@@ -128,6 +128,9 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
 
     internal bool HasCountedRoom { get; set; }
 
+    /// <summary>Game time of the last arrival at a point (or of the spawn).</summary>
+    public float LastArrivalTime { get; internal set; }
+
     /// <summary>True from <see cref="DestroySelf"/> until the object is back in its pool.</summary>
     public bool IsLeavingForPool { get; private set; }
 
@@ -141,7 +144,7 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
 
     // ---- lifecycle ----
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         tr = transform;
         searcher = GetComponent<PathSearcher>() ?? gameObject.AddComponent<PathSearcher>();
@@ -163,7 +166,7 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
         hasAnimator = animator != null;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         startHasRun = true;
         Init();
@@ -183,9 +186,10 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
         frightenCountCache = FrightenCount;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         searcher.pathCompleted += pathCompleteHandler;
+        LastArrivalTime = Time.time;
         Init();
         CrowdRunner.Add(this);
         EventManager.Instance.AddListener(EventManager.EventType.G_UpdatePassengerSpeed, speedHandler);
@@ -197,7 +201,7 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         ClearPath();
         searcher.pathCompleted -= pathCompleteHandler;
@@ -335,10 +339,7 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
             tr.GetChild(i).gameObject.SetActive(!parked);
         }
 
-        if (parked)
-        {
-            canMove = false;
-        }
+        canMove = !parked;
     }
 
     private void ReturnToPool()
@@ -346,6 +347,9 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
         // Whatever still holds the agent lets go now: a point, a queue seat, a reservation, a room counter.
         ReleaseFromCrowd();
         canSearch = false;
+
+        // A guest dropped while a point held it still comes back able to walk.
+        canMove = true;
         IsShowingDialog = false;
         Alcohol = 0f;
         Mood = 0f;

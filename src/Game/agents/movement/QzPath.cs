@@ -1,7 +1,9 @@
 #pragma warning disable CA1050 // The crowd's scene types live in the global namespace, where the scenes name them.
 
+using System.Globalization;
 using Corvel;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Game.Framework;
 using QzCore;
 
@@ -56,10 +58,17 @@ public sealed class QzPath : QzSingletonMono<QzPath>
         }
     }
 
-    protected internal override void Start()
+    /// <summary>An agent that has arrived nowhere for this long counts as stuck in the state dump.</summary>
+    public const float StuckSeconds = 120f;
+
+    protected override void Awake() => CrowdStats.Reset();
+
+    protected override void Start()
     {
         EventManager.Instance.AddListener(EventManager.EventType.QzPath_RestartAddDropStarAICount, restartHandler);
         listening = true;
+        StateDump.Register("agents", static () => new AgentsSection(
+            CrowdRunner.Count, CrowdStats.Served, CrowdStats.Earned.ToString(CultureInfo.InvariantCulture), CrowdRunner.CountStuck(StuckSeconds)));
     }
 
     protected override void OnDestroy()
@@ -188,3 +197,6 @@ public sealed class QzPath : QzSingletonMono<QzPath>
         return 0;
     }
 }
+
+/// <summary>The crowd in the state dump: agents walking the venue, services paid, the coins they brought, agents going nowhere.</summary>
+internal sealed record AgentsSection(int alive, int served, string earned, int stuck);

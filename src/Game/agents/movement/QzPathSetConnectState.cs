@@ -12,7 +12,7 @@ public sealed class QzPathSetConnectState : Behaviour
 
     public List<TargetBase> ConnectEmptyList = [];
 
-    protected internal override void Start()
+    protected override void Start()
     {
         foreach (var target in ConnectFullList)
         {
@@ -25,7 +25,7 @@ public sealed class QzPathSetConnectState : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!TriggerByGuide)
         {

@@ -15,7 +15,7 @@ public abstract class TargetAreaBase : TargetGroupBase
 
     public abstract TargetGroupBase? GetNextTargetGroup(QzAILerp agent);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         IsArea = true;
         AwakeManual();

@@ -95,13 +95,13 @@ public abstract class TargetBase : Behaviour, ICrowdTimed
 
     public abstract int ActualAICount { get; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Position = transform.position;
         Group = transform.parent?.GetComponent<TargetGroupBase>();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (LinkObject != null && LinkObject.Target == null)
         {
@@ -119,7 +119,7 @@ public abstract class TargetBase : Behaviour, ICrowdTimed
         Init();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (IsForceOccupy)
         {

@@ -15,9 +15,9 @@ public class TargetGroup : TargetGroupBase
     /// <summary>Its fullness and load follow its next groups.</summary>
     public bool IsDependent => DependOnNext && NextTargetGroupList.Count > 0;
 
-    protected internal override void Awake() => AwakeManual();
+    protected override void Awake() => AwakeManual();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!DependOnNext)
         {

@@ -11,15 +11,15 @@ public sealed class TargetGroupManager : Behaviour
 
     public Dictionary<TargetEnum, TargetGroupBase> TargetGroupDic { get; } = [];
 
-    protected internal override void Awake() => Inited = false;
+    protected override void Awake() => Inited = false;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Scan(transform);
         Inited = true;
     }
 
-    protected internal override void OnDestroy() => Inited = false;
+    protected override void OnDestroy() => Inited = false;
 
     public void AddTargetGroup(TargetGroupBase group)
     {

@@ -56,7 +56,7 @@ public sealed class TargetQueue : TargetBase
 
     public override void SubOrderCount() => OrderCount--;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         IsQueue = true;
