@@ -4,7 +4,6 @@ using System.Globalization;
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using Quillmarsh.Game.Framework;
 using QzCore;
 
 /// <summary>
@@ -14,6 +13,9 @@ using QzCore;
 /// </summary>
 public sealed class QzPath : QzSingletonMono<QzPath>
 {
+    // By exact name; the enumeration's shared values keep the shared caches of names from serving it.
+    private static readonly Dictionary<string, TargetEnum> TargetEnumByName = BuildNames();
+
     private readonly EventManager.CallBack restartHandler;
     private Transform? root;
     private TargetGroupManager? targetGroupMgr;
@@ -96,13 +98,26 @@ public sealed class QzPath : QzSingletonMono<QzPath>
     /// <summary>The key of a group name (exact case); 0, with the error logged, for a name that is none.</summary>
     public static TargetEnum StringToTargetEnum(string? text)
     {
-        if (text != null && EnumCache<TargetEnum>.ValueCache.TryGetValue(text, out var value))
+        if (text != null && TargetEnumByName.TryGetValue(text, out var value))
         {
             return value;
         }
 
         EngineLog.Error("未找到 TargetGroup/Area：" + text + "，请确认是否在 QzPathConfig 正确命名");
         return TargetEnum.None;
+    }
+
+    private static Dictionary<string, TargetEnum> BuildNames()
+    {
+        var names = Enum.GetNames<TargetEnum>();
+        var values = Enum.GetValues<TargetEnum>();
+        var byName = new Dictionary<string, TargetEnum>(names.Length, StringComparer.Ordinal);
+        for (var i = 0; i < names.Length; i++)
+        {
+            byName[names[i]] = values[i];
+        }
+
+        return byName;
     }
 
     /// <summary>Whether a group may be chosen when an area or a link picks the next group.</summary>
