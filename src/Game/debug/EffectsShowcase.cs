@@ -51,7 +51,7 @@ public sealed class EffectsShowcase : Behaviour
         var effects = EffectsManager.Instance!;
         effects.ShowMoneyText(guests[0], "+" + money.ToMoneyString());
         effects.ShowMoneyBlast(guests[0]);
-        Invoke(nameof(Serve), 0.8f);
+        Invoke(nameof(Serve), 1.6f);
     }
 
     private void Chatter()
