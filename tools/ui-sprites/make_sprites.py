@@ -76,7 +76,8 @@ def frame(u, v):
     return (255, 248, 236, 1)
 
 
-os.makedirs(OUT, exist_ok=True)
-png(os.path.join(OUT, "coin.png"), 64, 64, coin)
-png(os.path.join(OUT, "star.png"), 64, 64, star)
-png(os.path.join(OUT, "frame.png"), 64, 64, frame)
+if __name__ == "__main__":
+    os.makedirs(OUT, exist_ok=True)
+    png(os.path.join(OUT, "coin.png"), 64, 64, coin)
+    png(os.path.join(OUT, "star.png"), 64, 64, star)
+    png(os.path.join(OUT, "frame.png"), 64, 64, frame)
