@@ -118,10 +118,7 @@ public sealed class ServiceTests : CrowdFixture
     [Fact]
     public void With_effects_in_the_scene_the_service_shows_its_circle_and_floats_its_amount_from_pooled_effects()
     {
-        using var effects = new TempContent()
-            .Write("Prefabs/Effects/CircleProgress.template.json", """{ "name": "CircleProgress", "components": [ { "type": "UIEffectCircleProgress" } ] }""")
-            .Write("Prefabs/Effects/MoneyText.template.json", """{ "name": "MoneyText", "components": [ { "type": "UIEffectMoneyText" } ] }""");
-        new GameObject("Effects").AddComponent<EffectsManager>();
+        EngineObject.Instantiate(Resources.Load<Template>("Prefabs/Effects/EffectsRoot")!);
         Open();
 
         for (var i = 0; i < 3; i++)
