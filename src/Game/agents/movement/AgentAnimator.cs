@@ -82,13 +82,13 @@ public sealed class AgentAnimator : Behaviour
                 Pose(new Vector3(0, MathF.Abs(s) * 0.08f, 0), Vector3.Zero, s * 35f, -s * 35f);
                 break;
             case AgentPose.Sit:
-                Pose(new Vector3(0, -0.35f, 0), Vector3.Zero, -60f, -60f);
+                Pose(new Vector3(0, -0.35f, 0), Vector3.Zero, 60f, 60f);
                 break;
             case AgentPose.Drink:
-                Pose(Vector3.Zero, Vector3.Zero, 0f, -140f + (c * 15f));
+                Pose(Vector3.Zero, Vector3.Zero, 0f, 130f + (c * 15f));
                 break;
             case AgentPose.Dance:
-                Pose(new Vector3(s * 0.1f, MathF.Abs(c) * 0.15f, 0), new Vector3(0, 0, s * 12f), 150f + (c * 20f), -150f - (c * 20f));
+                Pose(new Vector3(s * 0.1f, MathF.Abs(c) * 0.15f, 0), new Vector3(0, 0, s * 12f), 150f + (c * 20f), 150f - (c * 20f));
                 break;
             default:
                 Pose(new Vector3(0, MathF.Sin(phase * 0.3f) * 0.02f, 0), Vector3.Zero, 0f, 0f);

@@ -4,14 +4,17 @@ using Quillmarsh.Engine;
 namespace QzCore;
 
 /// <summary>
-/// Steps every enabled agent from the game loop's per-frame list. One member of that list for the whole
-/// crowd: joining and leaving a multicast delegate per agent would copy the list at every spawn.
+/// Steps every enabled agent from the game loop's per-frame list, and passes a change of the customers'
+/// speed on to them. One member of that list and one listener for the whole crowd: joining and leaving a
+/// multicast delegate per agent would copy the list at every spawn.
 /// </summary>
 internal static class CrowdRunner
 {
     private static readonly List<QzAILerp?> Movers = new(512);
     private static readonly Action StepAll = Step;
+    private static readonly EventManager.CallBack SpeedChanged = UpdateSpeeds;
     private static GameLoop? joined;
+    private static EventManager? heard;
     private static bool stepping;
     private static bool holes;
 
@@ -59,6 +62,12 @@ internal static class CrowdRunner
             joined.updateAct += StepAll;
         }
 
+        if (!ReferenceEquals(heard, EventManager.Instance))
+        {
+            heard = EventManager.Instance;
+            heard.AddListener(EventManager.EventType.G_UpdatePassengerSpeed, SpeedChanged);
+        }
+
         Movers.Add(mover);
     }
 
@@ -78,6 +87,14 @@ internal static class CrowdRunner
         else
         {
             Movers.RemoveAt(i);
+        }
+    }
+
+    private static void UpdateSpeeds()
+    {
+        for (var i = 0; i < Movers.Count; i++)
+        {
+            Movers[i]?.UpdatePassengerSpeed();
         }
     }
 

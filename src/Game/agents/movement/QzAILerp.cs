@@ -26,7 +26,6 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
 
     // Cached once: subscribing a method group would make a new delegate at every spawn.
     private readonly Action<PathResult> pathCompleteHandler;
-    private readonly EventManager.CallBack speedHandler;
     private readonly Action<object?> pauseHandler;
     private readonly Action<object?> resumeHandler;
 
@@ -38,7 +37,6 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
     public QzAILerp()
     {
         pathCompleteHandler = OnPathComplete;
-        speedHandler = UpdatePassengerSpeed;
         pauseHandler = PauseMove;
         resumeHandler = ResumeMove;
     }
@@ -192,7 +190,6 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
         LastArrivalTime = Time.time;
         Init();
         CrowdRunner.Add(this);
-        EventManager.Instance.AddListener(EventManager.EventType.G_UpdatePassengerSpeed, speedHandler);
         if (AIName == AIEnum.GuidePassenger && QzGuidManager.Instance.DoseNeedGuid())
         {
             MessageDispatcher.AddListener(nameof(QzGuidAIMessageEnum.Pause), pauseHandler);
@@ -206,7 +203,6 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
         ClearPath();
         searcher.pathCompleted -= pathCompleteHandler;
         CrowdRunner.Remove(this);
-        EventManager.Instance.RemoveListener(EventManager.EventType.G_UpdatePassengerSpeed, speedHandler);
         if (listensToGuide)
         {
             MessageDispatcher.RemoveListener(nameof(QzGuidAIMessageEnum.Pause), pauseHandler);
