@@ -42,6 +42,7 @@ public class CrowdBenchmark
         }
 
         Alive = EngineObject.FindObjectsOfType<QzAILerp>().Count;
+        Console.WriteLine($"// {Alive} customers in the venue, {CrowdStats.Served} services paid in two minutes, {EngineLog.Errors.Count} errors");
     }
 
     /// <summary>Agents walking the venue once it has settled.</summary>
