@@ -163,4 +163,26 @@ public sealed class MoverTests : CrowdFixture
         Seconds(1f);
         Assert.True(agent.transform.forward.Z < -0.9f);
     }
+
+    [Fact]
+    public void An_agent_going_back_to_its_pool_gives_up_only_what_is_still_its_own()
+    {
+        var exit = Group("Exit", new Vector3(0, 0, 3));
+        Exits(exit);
+        Open();
+        var first = Agent("Passenger1", new Vector3(0, 0, 2.9f), route: [TargetEnum.Exit]);
+        first.MoveToNextTarget(true, false);
+        FramesUntil(() => exit.TargetList[0].IsEmpty);
+
+        // The point is free again while the first agent is still on its way back to the pool: the next one takes it.
+        var second = Agent("Passenger2", new Vector3(0, 0, 20), route: [TargetEnum.Exit]);
+        second.MoveToNextTarget(true, false);
+        Assert.Same(exit.TargetList[0], second.curTarget);
+        Frame();
+
+        Assert.False(first.gameObject.activeSelf);
+        Assert.False(exit.TargetList[0].IsEmpty);
+        Assert.True(first.canMove);
+        Assert.Equal(AIStateEnum.None, first.AIState);
+    }
 }

@@ -462,6 +462,7 @@ public sealed partial class QzAILerp
     private void OnTargetReached()
     {
         LastArrivalTime = Time.time;
+        HasReachedTarget = true;
         if (curTarget != null && EngineObject.IsAlive(curTarget))
         {
             curTarget.OnReach(this);

@@ -34,6 +34,7 @@ public sealed partial class QzAILerp
         }
 
         curTarget = GetNextTarget(isCallbackAI);
+        HasReachedTarget = false;
         if (curTarget != null)
         {
             AIState = AIStateEnum.ToTarget;
@@ -57,6 +58,7 @@ public sealed partial class QzAILerp
         QueueIndex = -1;
         curTargetGroupIndex--;
         curTarget = GetNextTarget(isCallbackAI);
+        HasReachedTarget = false;
         curTargetGroupIndex++;
         if (curTarget != null)
         {
@@ -87,6 +89,7 @@ public sealed partial class QzAILerp
         {
             target.IsEmpty = false;
             curTarget = target;
+            HasReachedTarget = false;
             AIState = AIStateEnum.ToTarget;
             MoveToPos(target.Position);
         }
@@ -105,6 +108,7 @@ public sealed partial class QzAILerp
         if (next != null)
         {
             curTarget = next;
+            HasReachedTarget = false;
             AIState = AIStateEnum.ToTarget;
             curAngryTargetGroupIndex++;
             MoveToPos(next.Position);

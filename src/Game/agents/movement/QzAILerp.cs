@@ -126,6 +126,9 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
 
     internal bool HasCountedRoom { get; set; }
 
+    /// <summary>The agent has arrived at its current point (a reservation of it is no longer its own to give back).</summary>
+    public bool HasReachedTarget { get; private set; }
+
     /// <summary>Game time of the last arrival at a point (or of the spawn).</summary>
     public float LastArrivalTime { get; internal set; }
 

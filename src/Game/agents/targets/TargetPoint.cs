@@ -123,7 +123,7 @@ public class TargetPoint : TargetBase
             IsReach = false;
             AI = null;
         }
-        else if (agent.AIState == AIStateEnum.ToTarget && ReferenceEquals(agent.curTarget, this))
+        else if (agent.AIState == AIStateEnum.ToTarget && !agent.HasReachedTarget && ReferenceEquals(agent.curTarget, this))
         {
             // Chosen for the agent, never reached.
             IsEmpty = true;

@@ -373,7 +373,7 @@ public sealed class TargetQueue : TargetBase
                 IsActualEmpty = true;
             }
         }
-        else if (agent.AIState == AIStateEnum.ToTarget && ReferenceEquals(agent.curTarget, this))
+        else if (agent.AIState == AIStateEnum.ToTarget && !agent.HasReachedTarget && ReferenceEquals(agent.curTarget, this))
         {
             SubOrderCount();
         }
