@@ -102,7 +102,8 @@ public sealed class BonusPanelLoginUIK : Behaviour, IRewardAdCallBack
 
     protected override void OnEnable()
     {
-        if (initialised)
+        // Made before a record is loaded (a template check), the tab waits for its first real show.
+        if (initialised || DataManager.Instance.systemData == null)
         {
             return;
         }
@@ -130,5 +131,11 @@ public sealed class BonusPanelLoginUIK : Behaviour, IRewardAdCallBack
         SetBtns();
     }
 
-    protected override void Update() => CheckADIsOk();
+    protected override void Update()
+    {
+        if (initialised)
+        {
+            CheckADIsOk();
+        }
+    }
 }
