@@ -98,9 +98,10 @@ public abstract class BuildPanelsFixture : EconomyFixture
     protected List<string> Heard(params string[] prefixes) =>
         [.. Timeline.Where(e => prefixes.Any(p => e.StartsWith(p, StringComparison.Ordinal)))];
 
-    /// <summary>Error lines beyond the language texts that the small tables leave out.</summary>
+    /// <summary>Error lines beyond the language texts and sounds that the small tables leave out.</summary>
     protected List<string> Errors() =>
-        [.. Lines.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal) && !l.Contains("多语言", StringComparison.Ordinal))];
+        [.. Lines.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal)
+            && !l.Contains("多语言", StringComparison.Ordinal) && !l.Contains("没有找见这个音乐", StringComparison.Ordinal))];
 
     protected override void TearDown()
     {
