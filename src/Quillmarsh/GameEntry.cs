@@ -5,18 +5,15 @@ namespace Quillmarsh;
 /// <summary>The boot hook: the scene the game starts in, loaded once the host is open.</summary>
 public static class GameEntry
 {
-    /// <summary>The test scene stands in until the game's own boot scene exists; name that scene here then.</summary>
-    public const string BootScene = "TestScene";
-
-    /// <exception cref="InvalidOperationException">The boot scene could not be loaded (the loader logged why).</exception>
-    public static void Boot() => Boot(BootScene);
+    /// <summary>The first scene the game opens: it holds the boot object.</summary>
+    public const string BootScene = "Start";
 
     /// <exception cref="InvalidOperationException">The scene could not be loaded (the loader logged why).</exception>
-    public static void Boot(string scene)
+    public static void Boot(string scene = BootScene)
     {
         if (SceneManager.LoadScene(scene) == null)
         {
-            throw new InvalidOperationException($"The boot scene {scene} could not be loaded from {SceneManager.ScenePath(scene)}.");
+            throw new InvalidOperationException($"The first scene {scene} could not be loaded from {SceneManager.ScenePath(scene)}.");
         }
     }
 }

@@ -1,7 +1,10 @@
 using System.Globalization;
+using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.Raylib;
+using Quillmarsh.Game.Host;
+using QzCore;
 
 namespace Quillmarsh;
 
@@ -24,6 +27,10 @@ public static class Launcher
 
         try
         {
+            // Set anew for every run: a process may run the game more than once (the tests do).
+            QzSave.Instance.DataFolder = options.DataDir;
+            NativeBridgeManager.SetHostClass(() => DesktopHost.Open(options.DataDir, options.HostSettings));
+
             if (options.Seed is { } seed)
             {
                 GameRandom.Seed(seed);
@@ -31,7 +38,6 @@ public static class Launcher
 
             using IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost();
             host.StartClock(options.Now, TimeSpan.FromSeconds(options.ClockOffset ?? 0));
-            UiSetup.Prepare(host);
             var run = new HostRun(host, new RunSettings
             {
                 Frames = options.Frames,
@@ -40,7 +46,7 @@ public static class Launcher
                 DumpStatePath = options.DumpState,
                 ScreenshotPath = options.Screenshot,
             });
-            var end = run.Run(options.Scene is { } scene ? () => GameEntry.Boot(scene) : GameEntry.Boot);
+            var end = run.Run(() => GameEntry.Boot(options.Scene));
             EngineLog.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Run ended ({end}) after {run.Frames} frames and {run.Seconds:0.###} s."));
             return Program.ExitOk;

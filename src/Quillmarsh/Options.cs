@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
+using Quillmarsh.Game.Host;
 
 namespace Quillmarsh;
 
@@ -18,6 +19,9 @@ public sealed class Options
         "--frames", "--seconds", "--step", "--data-dir", "--script", "--dump-state", "--screenshot",
         "--now", "--clock-offset", "--seed", "--log-level", "--scene",
     ];
+
+    // The one option that may be given again and again, once per setting.
+    private const string HostSettingOption = "--host-setting";
 
     // ISO-8601 as people type it: a date, a time to the minute or beyond, a zone or none.
     private static readonly string[] IsoFormats =
@@ -42,6 +46,10 @@ public sealed class Options
           --seed N               seed the game's random numbers
           --log-level LEVEL      debug, info, warning or error (default info)
           --scene NAME           start in content/Scenes/NAME.json instead of the boot scene
+                                 (the test scene: --scene TestScene)
+          --host-setting K=V     answer as the desktop host app with setting K (repeatable; keys:
+                                 edition, testGroup, debug, taskCanAuto, video, videoLoadSeconds,
+                                 videoSeconds; see docs/host.md)
           --help                 show this text
         """;
 
@@ -72,8 +80,11 @@ public sealed class Options
 
     public LogLevel LogLevel { get; private init; } = LogLevel.Info;
 
-    /// <summary>The scene to start in; null: the game's boot scene.</summary>
-    public string? Scene { get; private init; }
+    /// <summary>The first scene: the boot scene unless --scene names another.</summary>
+    public string Scene { get; private init; } = GameEntry.BootScene;
+
+    /// <summary>KEY=VALUE settings of the desktop host app, over those of its file in the data folder.</summary>
+    public IReadOnlyList<string> HostSettings { get; private init; } = [];
 
     /// <summary>Reads the arguments.</summary>
     /// <exception cref="OptionsException">They cannot be run; the message says why.</exception>
@@ -82,6 +93,7 @@ public sealed class Options
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         var flags = new HashSet<string>(StringComparer.Ordinal);
+        var hostSettings = new List<string>();
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -91,7 +103,7 @@ public sealed class Options
                 throw new OptionsException($"Unexpected argument \"{arg}\".");
             }
 
-            if (!seen.Add(arg))
+            if (arg != HostSettingOption && !seen.Add(arg))
             {
                 throw new OptionsException($"{arg} is given twice.");
             }
@@ -102,7 +114,7 @@ public sealed class Options
                 continue;
             }
 
-            if (!ValueOptions.Contains(arg))
+            if (!ValueOptions.Contains(arg) && arg != HostSettingOption)
             {
                 throw new OptionsException($"Unknown option {arg}.");
             }
@@ -113,7 +125,14 @@ public sealed class Options
                 throw new OptionsException($"{arg} needs a value.");
             }
 
-            values[arg] = args[++i];
+            if (arg == HostSettingOption)
+            {
+                hostSettings.Add(CheckHostSetting(args[++i]));
+            }
+            else
+            {
+                values[arg] = args[++i];
+            }
         }
 
         if (flags.Contains("--help"))
@@ -138,7 +157,8 @@ public sealed class Options
             ClockOffset = Get(values, "--clock-offset", ParseOffset),
             Seed = Get(values, "--seed", ParseSeed),
             LogLevel = Get(values, "--log-level", ParseLevel) ?? LogLevel.Info,
-            Scene = values.GetValueOrDefault("--scene"),
+            Scene = values.GetValueOrDefault("--scene") ?? GameEntry.BootScene,
+            HostSettings = hostSettings,
         };
 
         if (options.Now != null && options.ClockOffset != null)
@@ -161,7 +181,26 @@ public sealed class Options
             throw new OptionsException($"Script file \"{options.Script}\" does not exist.");
         }
 
+        if (!File.Exists(SceneManager.ScenePath(options.Scene)))
+        {
+            throw new OptionsException($"Scene \"{options.Scene}\" does not exist: there is no {SceneManager.ScenePath(options.Scene)}.");
+        }
+
         return options;
+    }
+
+    private static string CheckHostSetting(string text)
+    {
+        try
+        {
+            var (key, value) = Game.Host.HostSettings.ParseOverride(text);
+            new Game.Host.HostSettings().Set(key, value);
+            return text;
+        }
+        catch (HostSettingException e)
+        {
+            throw new OptionsException($"{HostSettingOption}: {e.Message}");
+        }
     }
 
     private static T? Get<T>(Dictionary<string, string> values, string name, Func<string, T?> parse)

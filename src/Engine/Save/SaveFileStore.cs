@@ -130,6 +130,31 @@ public sealed class SaveFileStore
         }
     }
 
+    /// <summary>
+    /// Writes a whole file from its text, as <see cref="ReadText"/> gives it (tools and support). The text is
+    /// checked first, every value read through its type, so a file the game cannot read is never written.
+    /// </summary>
+    /// <exception cref="SaveFileException">The text is not a save file of the registered types; nothing is written.</exception>
+    public void WriteText(string name, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var path = GetFullPath(name);
+        try
+        {
+            var document = SaveDocument.Parse(text, Settings.Types);
+            foreach (var key in document.Keys)
+            {
+                document.TryRead<object>(key, out _);
+            }
+        }
+        catch (FormatException e)
+        {
+            throw new SaveFileException(path, e.Message, e);
+        }
+
+        Write(path, Encoding.UTF8.GetBytes(text));
+    }
+
     private SaveDocument Open(string name)
     {
         var path = GetFullPath(name);
@@ -182,30 +207,34 @@ public sealed class SaveFileStore
 
     private void Write(string name, SaveTextWriter text)
     {
-        var path = GetFullPath(name);
         var plain = text.RentUtf8(out var length);
         try
         {
-            if (Settings.Encryption != SaveEncryption.Aes)
-            {
-                AtomicFile.Write(path, plain.AsSpan(0, length));
-                return;
-            }
-
-            var file = ArrayPool<byte>.Shared.Rent(SaveCipher.CipherLength(length));
-            try
-            {
-                var written = SaveCipher.Encrypt(plain.AsSpan(0, length), Settings.Password, file);
-                AtomicFile.Write(path, file.AsSpan(0, written));
-            }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(file);
-            }
+            Write(GetFullPath(name), plain.AsSpan(0, length));
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(plain);
+        }
+    }
+
+    private void Write(string path, ReadOnlySpan<byte> plain)
+    {
+        if (Settings.Encryption != SaveEncryption.Aes)
+        {
+            AtomicFile.Write(path, plain);
+            return;
+        }
+
+        var file = ArrayPool<byte>.Shared.Rent(SaveCipher.CipherLength(plain.Length));
+        try
+        {
+            var written = SaveCipher.Encrypt(plain, Settings.Password, file);
+            AtomicFile.Write(path, file.AsSpan(0, written));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(file);
         }
     }
 }

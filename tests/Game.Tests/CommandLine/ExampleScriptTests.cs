@@ -37,7 +37,7 @@ public sealed class ExampleScriptTests : IDisposable
         var dumpPath = Path.Combine(folder, "state.json");
 
         var code = Program.Run(
-            ["--headless", "--script", ExampleScript, "--now", "2025-03-01T08:00:00Z", "--data-dir", folder, "--dump-state", dumpPath],
+            ["--headless", "--scene", "TestScene", "--script", ExampleScript, "--now", "2025-03-01T08:00:00Z", "--data-dir", folder, "--dump-state", dumpPath],
             TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(0, code);

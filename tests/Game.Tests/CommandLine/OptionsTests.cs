@@ -30,6 +30,10 @@ public sealed class OptionsTests
     [InlineData("--log-level verbose", "--log-level needs debug, info, warning or error, not \"verbose\"")]
     [InlineData("--log-level 3", "--log-level needs debug, info, warning or error")]
     [InlineData("--script /no/such/play.txt", "Script file \"/no/such/play.txt\" does not exist")]
+    [InlineData("--scene Nowhere", "Scene \"Nowhere\" does not exist")]
+    [InlineData("--host-setting video", "--host-setting: Host setting \"video\" is not KEY=VALUE.")]
+    [InlineData("--host-setting debug=maybe", "--host-setting: Host setting debug needs true or false, not \"maybe\".")]
+    [InlineData("--host-setting speed=2", "--host-setting: Unknown host setting \"speed\"")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var error = Assert.Throws<OptionsException>(() => Options.Parse(line.Split(' ')));
@@ -59,6 +63,15 @@ public sealed class OptionsTests
     }
 
     [Fact]
+    public void Host_settings_may_be_given_again_and_again_and_keep_their_order()
+    {
+        var options = Options.Parse(["--host-setting", "video=failing", "--scene", "TestScene", "--host-setting", "testGroup=2", "--host-setting", "video=instant"]);
+
+        Assert.Equal(["video=failing", "testGroup=2", "video=instant"], options.HostSettings);
+        Assert.Equal("TestScene", options.Scene);
+    }
+
+    [Fact]
     public void Defaults_fit_a_player_opening_the_window()
     {
         var options = Options.Parse([]);
@@ -70,6 +83,8 @@ public sealed class OptionsTests
         Assert.Equal(LogLevel.Info, options.LogLevel);
         Assert.Null(options.Seed);
         Assert.Equal(Application.DefaultDataPath(), options.DataDir);
+        Assert.Equal("Start", options.Scene);
+        Assert.Empty(options.HostSettings);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
+using Quillmarsh.Engine.Prefs;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
@@ -45,7 +46,7 @@ public sealed class ProgramTests : IDisposable
     {
         Assert.Equal(0, Program.Run(["--help"], output, errors));
 
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--step", "--data-dir", "--script", "--dump-state", "--screenshot", "--now", "--clock-offset", "--seed", "--log-level", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--step", "--data-dir", "--script", "--dump-state", "--screenshot", "--now", "--clock-offset", "--seed", "--log-level", "--scene", "--host-setting", "--help" })
         {
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
         }
@@ -66,10 +67,23 @@ public sealed class ProgramTests : IDisposable
         var dump = JsonNode.Parse(File.ReadAllText(dumpPath))!;
         Assert.Equal(frames, (int)dump["frames"]!);
         Assert.Equal(seconds, (double)dump["gameSeconds"]!, 5);
-        Assert.Equal($"""["{GameEntry.BootScene}"]""", dump["scenes"]!.ToJsonString());
+        Assert.Equal("""["LoadScene"]""", dump["scenes"]!.ToJsonString());
         Assert.Empty(dump["errors"]!.AsArray());
+        Assert.Equal("300", (string?)dump["coins"]);
         Assert.True(File.Exists(Path.Combine(data, EngineLog.FileName)));
+        Assert.True(File.Exists(Path.Combine(data, "quillmarsh")));
         Assert.Equal(7, GameRandom.CurrentSeed);
+    }
+
+    [Fact]
+    public void Host_settings_of_the_command_line_reach_the_desktop_host_app()
+    {
+        var data = Path.Combine(folder, "data");
+
+        var code = Program.Run(["--headless", "--frames", "2", "--data-dir", data, "--host-setting", "testGroup=2", "--host-setting", "video=never"], output, errors);
+
+        Assert.Equal(0, code);
+        Assert.Equal(2, PrefsStore.Open(data).GetInt("testABUserCatogory"));
     }
 
     public void Dispose()

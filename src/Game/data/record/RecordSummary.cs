@@ -1,0 +1,34 @@
+using System.Globalization;
+using Quillmarsh.Engine.Hosting;
+
+namespace Corvel;
+
+/// <summary>
+/// The record's part of the state dump: currencies, and the states and levels of the current scene's
+/// buildings, rooms and items. Read at exit, after the quit hooks have saved; nothing while no record is held.
+/// </summary>
+public static class RecordSummary
+{
+    public static void Register()
+    {
+        StateDump.Register("coins", () => Record?.coinNum);
+        StateDump.Register("diamonds", () => Record?.diaNum);
+        StateDump.Register("power", () => Record is { } r ? new Power(r.powerNum, r.powerNumCost) : null);
+        StateDump.Register("stars", () => Scene?.buildingStarDitcSmall.Values.Sum());
+        StateDump.Register("bigStars", () => Record?.starNum);
+        StateDump.Register("buildings", () => Scene is { } s ? ById(s.buildDoneBuildingDict) : null);
+        StateDump.Register("rooms", () => Scene is { } s ? ById(s.buildDoneRoomDict.Values.SelectMany(r => r)) : null);
+        StateDump.Register("items", () => Scene is { } s ? ById(s.buildWuPinRoomDict.Values.SelectMany(r => r)) : null);
+    }
+
+    private static SystemData? Record => RecordManager.Instance.systemData;
+
+    private static SceneInfo? Scene =>
+        Record is { } record && record.sceneDataDict.TryGetValue(record.curSceneId, out var scene) ? scene : null;
+
+    // In the record's order, which is the order the game walks them in.
+    private static Dictionary<string, int> ById(IEnumerable<KeyValuePair<int, int>> entries) =>
+        entries.ToDictionary(e => e.Key.ToString(CultureInfo.InvariantCulture), e => e.Value);
+
+    private sealed record Power(int capacity, int use);
+}

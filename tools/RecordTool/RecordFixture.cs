@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Corvel;
+using Quillmarsh.Game.Framework;
+
+namespace Quillmarsh.Tools.RecordTool;
+
+/// <summary>
+/// Puts a record into a given state for tests and scripted runs. Item levels change as a purchase would
+/// leave them: the power difference is booked and every item's property values are booked anew. Task
+/// progress is left as it is.
+/// </summary>
+public static class RecordFixture
+{
+    /// <summary>Passes the first tutorial stage, so that the boot keeps the record instead of starting afresh.</summary>
+    public static SystemData PassFirstStage(this SystemData record)
+    {
+        if (!record.completeGuideList.Contains(RecordManager.FirstGuideStage))
+        {
+            record.completeGuideList.Add(RecordManager.FirstGuideStage);
+        }
+
+        return record;
+    }
+
+    public static SystemData WithCoins(this SystemData record, BigInteger coins)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(coins);
+        record.coinNum = coins.ToString(CultureInfo.InvariantCulture);
+        return record;
+    }
+
+    public static SystemData WithDiamonds(this SystemData record, int diamonds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(diamonds);
+        record.diaNum = diamonds;
+        return record;
+    }
+
+    /// <summary>Sets item <paramref name="id"/> of a built room to <paramref name="level"/> (0 lists it unbought). Needs the tables.</summary>
+    /// <exception cref="ArgumentException">No such item, a level outside 0 to its maximum, or its room is not built.</exception>
+    public static SystemData WithItem(this SystemData record, int id, int level)
+    {
+        var row = ConfigManager.Instance.GetWuPin(id)
+            ?? throw new ArgumentException($"Item {id} has no row in the item table.", nameof(id));
+        if (level < 0 || level > row.MaxLevel)
+        {
+            throw new ArgumentException($"Item {id} has levels 0 to {row.MaxLevel}, not {level}.", nameof(level));
+        }
+
+        var scene = record.sceneDataDict[record.curSceneId];
+        var room = MaceTool.Minus2Char(id);
+        if (!scene.buildDoneRoomDict.TryGetValue(MaceTool.Minus2Char(room), out var rooms) || rooms.GetValueOrDefault(room) != 2)
+        {
+            throw new ArgumentException($"Room {room} of item {id} is not built in this record.", nameof(id));
+        }
+
+        if (!scene.buildWuPinRoomDict.TryGetValue(room, out var items))
+        {
+            items = [];
+            scene.buildWuPinRoomDict.Add(room, items);
+        }
+
+        var before = PowerAt(row.powerPList, items.GetValueOrDefault(id));
+        var after = PowerAt(row.powerPList, level);
+        if (before < 0 || after < 0)
+        {
+            record.powerNumCost += before - after;
+        }
+        else
+        {
+            record.powerNum += after - before;
+        }
+
+        items[id] = level;
+        RecordManager.RebuildPropertyValues(scene);
+        return record;
+    }
+
+    // The table holds each level's total power: negative uses it, positive supplies it.
+    private static int PowerAt(List<int> power, int level) =>
+        level < 1 || power.Count == 0 || power is [-1] ? 0 : power[Math.Min(level, power.Count) - 1];
+}
