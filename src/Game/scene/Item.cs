@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.UI;
 
 namespace Corvel;
 
 /// <summary>
 /// An item of a room, on the parent object under which the placement by level puts the item's models.
-/// Its tap box is the box collider on the same object.
+/// Its tap box is the box collider on the same object; a tap asks for the room's purchase view with the item selected.
 /// </summary>
-public sealed class Item : Behaviour
+public sealed class Item : Behaviour, IPointerClickHandler
 {
     public int id;
 
@@ -48,5 +49,20 @@ public sealed class Item : Behaviour
             focusPos = box.bounds.center;
             return focusPos.Value;
         }
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => OnTap(eventData);
+
+    /// <summary>The camera moves later, when the purchase view selects the item.</summary>
+    public void OnTap(PointerEventData? touch)
+    {
+        if (SceneTouch.BeganOverUI())
+        {
+            return;
+        }
+
+        QzCamera.Instance.CameraCtrl?.SetCameraZoomRange(5f, 20f);
+        EventManager.Instance.Broadcast(EventManager.EventType.halfPanelShow, Parent?.id ?? 0, id);
+        Log.Print(string.Format(CultureInfo.InvariantCulture, "点击物品：{0}", id));
     }
 }
