@@ -239,6 +239,7 @@ public sealed class Building : Behaviour, IPointerClickHandler
         else
         {
             scene.curSelectBuilding = null;
+            scene.curFocusRoom = null;
             scene.Signs?.ShowOverview();
         }
 

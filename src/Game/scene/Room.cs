@@ -116,6 +116,7 @@ public sealed class Room : Behaviour, IPointerClickHandler
             return;
         }
 
+        SceneItemManager.Instance.curFocusRoom = this;
         var camera = QzCamera.Instance;
         camera.CameraCtrl?.SetCameraZoomRange(5f, 20f);
         if (!GameConfig.ItemOffsetDic.TryGetValue(GameConfig.ItemSize.XXXL, out var offset))
@@ -155,6 +156,7 @@ public sealed class Room : Behaviour, IPointerClickHandler
     /// <summary>Zooms and moves the camera to the room; <paramref name="callback"/> runs when the move ends.</summary>
     public void OnFocus(Action? callback)
     {
+        SceneItemManager.Instance.curFocusRoom = this;
         var camera = QzCamera.Instance;
         camera.ZoomTo(selectSize, Building.FadeSeconds, null);
         if (cameraFocus == null)

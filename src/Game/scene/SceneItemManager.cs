@@ -1,4 +1,6 @@
+using Corvel.Data;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
 using QzCore;
 
@@ -15,6 +17,9 @@ public sealed partial class SceneItemManager : QzSingletonMono<SceneItemManager>
 
     /// <summary>The item selected in the purchase view; none otherwise.</summary>
     public Item? curSelectItem;
+
+    /// <summary>The room the camera was last brought to inside the open building; none in the overview.</summary>
+    public Room? curFocusRoom;
 
     /// <summary>Whether a tap on the venue's empty area closes the open building.</summary>
     public bool sceneBoxCanClick;
@@ -41,4 +46,45 @@ public sealed partial class SceneItemManager : QzSingletonMono<SceneItemManager>
 
     /// <summary>The canvas that maps viewport positions to sign positions.</summary>
     public RectTransform? sceneSignCanvas;
+
+    /// <summary>
+    /// The data manager and the state dump learn of the venue only from here, so nothing that runs before the
+    /// venue exists (a resume on the loading screen) makes a manager without a scene.
+    /// </summary>
+    protected override void Awake()
+    {
+        DataManager.SelectedBuilding = () => IsAlive(this) && curSelectBuilding != null ? curSelectBuilding.id : 0;
+        StateDump.Register("camera", () => IsAlive(this) ? CameraState() : null);
+        StateDump.Register("selected", () => IsAlive(this) ? new Selection(Id(curSelectBuilding), Id(curSelectItem?.Parent ?? curFocusRoom), Id(curSelectItem)) : null);
+    }
+
+    protected override void OnDestroy()
+    {
+        DataManager.SelectedBuilding = static () => 0;
+        base.OnDestroy();
+    }
+
+    private static CameraDump? CameraState()
+    {
+        var camera = Camera.main;
+        if (camera == null)
+        {
+            return null;
+        }
+
+        var p = camera.transform.position;
+        return new CameraDump([p.X, p.Y, p.Z], camera.orthographicSize);
+    }
+
+    private static int? Id(Behaviour? part) => part switch
+    {
+        Building b when IsAlive(b) => b.id,
+        Room r when IsAlive(r) => r.id,
+        Item i when IsAlive(i) => i.id,
+        _ => null,
+    };
+
+    private sealed record CameraDump(float[] position, float zoom);
+
+    private sealed record Selection(int? building, int? room, int? item);
 }
