@@ -172,25 +172,28 @@ public sealed class CameraCtrl : Behaviour
             maxZ = MathF.Max(maxZ, p.Z);
         }
 
-        if (_curBounds.min.X + m > minX)
-        {
-            position.X += _curBounds.min.X + m - minX;
-        }
-        else if (maxX > _curBounds.max.X - m)
-        {
-            position.X -= maxX - (_curBounds.max.X - m);
-        }
-
-        if (_curBounds.min.Z + m > minZ)
-        {
-            position.Z += _curBounds.min.Z + m - minZ;
-        }
-        else if (maxZ > _curBounds.max.Z - m)
-        {
-            position.Z -= maxZ - (_curBounds.max.Z - m);
-        }
-
+        position.X += Shift(minX, maxX, _curBounds.min.X + m, _curBounds.max.X - m);
+        position.Z += Shift(minZ, maxZ, _curBounds.min.Z + m, _curBounds.max.Z - m);
         return position;
+    }
+
+    /// <summary>
+    /// How far to move so that the seen span [low, high] lies inside [from, to]. A span wider than the region
+    /// is centred on it: pushing it against one side would push it out of the other in the next frame.
+    /// </summary>
+    private static float Shift(float low, float high, float from, float to)
+    {
+        if (high - low > to - from)
+        {
+            return ((from + to) - (low + high)) / 2f;
+        }
+
+        if (from > low)
+        {
+            return from - low;
+        }
+
+        return high > to ? to - high : 0f;
     }
 
     private static readonly Vector2[] Corners = [new(0f, 1f), new(1f, 1f), new(0f, 0f), new(1f, 0f)];
