@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Corvel.Data;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Tweening;
 using QzCore;
 
 namespace Corvel;
@@ -46,6 +47,7 @@ public sealed class CameraCtrl : Behaviour
     private Vector3 _targetPosition;
     private float _targetSize;
     private float _timer;
+    private bool _wasScripted;
 
     /// <summary>The limit box of the overview, chosen on first use.</summary>
     public BoxCollider? CurrentCameraLimit => currentCameraLimit ??= GetCameraLimit();
@@ -134,7 +136,14 @@ public sealed class CameraCtrl : Behaviour
 
         var position = _cameraTransform.position;
         var size = _mainCamera.orthographicSize;
-        if (Vector3.Distance(position, _targetPosition) < RestTolerance && MathF.Abs(size - _targetSize) < RestTolerance)
+
+        // The last steps of a scripted move or zoom are small enough to look like rest; snapping back to the
+        // previous frame then would leave the camera short of where it was sent. The frame in which the move
+        // ended counts too: only from the next one on do the stored values equal where it arrived.
+        var scripted = QzCamera.Instance.CameraIsZooming || Tweens.IsTweening(_cameraTransform);
+        var settling = scripted || _wasScripted;
+        _wasScripted = scripted;
+        if (!settling && Vector3.Distance(position, _targetPosition) < RestTolerance && MathF.Abs(size - _targetSize) < RestTolerance)
         {
             _timer = 0f;
             _cameraTransform.position = _targetPosition;
