@@ -9,6 +9,7 @@ public static class Props
     public const string Tree = "Prefabs/Venue/Tree";
     public const string StreetLamp = "Prefabs/Venue/StreetLamp";
     public const string Bench = "Prefabs/Venue/Bench";
+    public const string Car = "Prefabs/Venue/Car";
 
     public static IEnumerable<(string Path, Node Root)> Templates()
     {
@@ -31,5 +32,19 @@ public static class Props
         bench.Add(Shape("LegA", "Box", new Vector3(0.9f, 0.22f, 0), new Vector3(0.12f, 0.45f, 0.6f), "#3A3D45"));
         bench.Add(Shape("LegB", "Box", new Vector3(-0.9f, 0.22f, 0), new Vector3(0.12f, 0.45f, 0.6f), "#3A3D45"));
         yield return (Bench, bench);
+
+        // A parked car pointing along -z; the body's colour is set per car.
+        var car = new Node("Car");
+        car.Add(Shape("Body", "Box", new Vector3(0, 0.55f, 0), new Vector3(1.8f, 0.7f, 4.0f), "#FFFFFF"));
+        car.Add(Shape("Cabin", "Box", new Vector3(0, 1.15f, 0.3f), new Vector3(1.6f, 0.6f, 2.0f), "#BFE3F2"));
+        car.Add(Shape("Roof", "Box", new Vector3(0, 1.47f, 0.3f), new Vector3(1.5f, 0.06f, 1.8f), "#F4EFE6"));
+        foreach (var (name, x, z) in new[] { ("WheelA", 0.85f, 1.3f), ("WheelB", -0.85f, 1.3f), ("WheelC", 0.85f, -1.3f), ("WheelD", -0.85f, -1.3f) })
+        {
+            car.Add(Shape(name, "Cylinder", new Vector3(x, 0.35f, z), new Vector3(0.7f, 0.3f, 0.7f), "#2E2A35", new Vector3(0, 0, 90)));
+        }
+
+        car.Add(Shape("LightA", "Box", new Vector3(0.6f, 0.6f, -2.0f), new Vector3(0.4f, 0.2f, 0.05f), "#FFF2A8"));
+        car.Add(Shape("LightB", "Box", new Vector3(-0.6f, 0.6f, -2.0f), new Vector3(0.4f, 0.2f, 0.05f), "#FFF2A8"));
+        yield return (Car, car);
     }
 }

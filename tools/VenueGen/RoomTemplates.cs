@@ -40,8 +40,9 @@ public static class RoomTemplates
         var room = new Node("Room");
         room.With("Corvel.Room", Values(("selectSize", JsonText.Num(SelectSize(size))), ("cameraFocus", Ref(FocusId))));
 
-        room.Add(Shape("Floor", "Box", new Vector3(0, -0.1f, 0), new Vector3(w - 0.1f, 0.2f, d - 0.1f), "#FFFFFF"));
-        room.Add(Shape("Rug", "Box", new Vector3(0, 0.01f, 0), new Vector3(w * 0.62f, 0.02f, d * 0.62f), "#FFFFFF"));
+        // The floor stands a little above the building's base, so their tops never fight for the same pixels.
+        room.Add(Shape("Floor", "Box", new Vector3(0, -0.09f, 0), new Vector3(w - 0.1f, 0.2f, d - 0.1f), "#FFFFFF"));
+        room.Add(Shape("Rug", "Box", new Vector3(0, 0.02f, 0), new Vector3(w * 0.62f, 0.02f, d * 0.62f), "#FFFFFF"));
         if (roofless)
         {
             room.Add(Hedges(w, d));
@@ -116,7 +117,6 @@ public static class RoomTemplates
             unbuilt.Add(Shape("Planks" + name, "Box", pos with { Y = 0.55f }, scale with { Y = 1.1f }, i++ % 2 == 0 ? "#A67843" : "#B98A53"));
         }
 
-        unbuilt.Add(Shape("Stripe", "Box", new Vector3(0, 0.04f, 0), new Vector3(w * 0.7f, 0.03f, 0.35f), "#E8C547", new Vector3(0, 35, 0)));
         return unbuilt;
     }
 

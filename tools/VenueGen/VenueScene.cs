@@ -15,6 +15,9 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
 
     public const float FacadeHeight = 3.4f;
 
+    /// <summary>How much wider and deeper than a building its camera limit inside is.</summary>
+    public const float LimitMargin = 24f;
+
     private const string CameraId = "camera";
 
     private static readonly Vector3 LightColorA = new(1f, 0.91f, 0.66f);
@@ -168,6 +171,13 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         foreach (var e in env.GetProperty("benches").EnumerateArray())
         {
             lamps.Add(new Node("Bench" + ++i) { Template = Props.Bench, Position = new Vector3(e[0].GetSingle(), 0, e[1].GetSingle()), Rotation = new Vector3(0, e[2].GetSingle(), 0) });
+        }
+
+        i = 0;
+        foreach (var e in env.GetProperty("cars").EnumerateArray())
+        {
+            var car = lamps.Add(new Node("Car" + ++i) { Template = Props.Car, Position = new Vector3(e[0].GetSingle(), 0, e[1].GetSingle()), Rotation = new Vector3(0, e[2].GetSingle(), 0) });
+            car.Override("Body", component: "MeshRenderer", values: Values(("color", e[3].GetString())));
         }
 
         root.Add(Fountain(VenueLayout.Point(env.GetProperty("fountain"))));
@@ -424,6 +434,24 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         Part("CoolerA", "Box", new Vector3(-w * 0.3f, top + 0.9f, d * 0.3f), new Vector3(2.2f, 0.9f, 1.6f), "#A7ADB5", things);
         Part("CoolerB", "Box", new Vector3(-w * 0.3f, top + 0.9f, d * 0.15f), new Vector3(2.2f, 0.9f, 1.6f), "#A7ADB5", things);
         Part("Tank", "Cylinder", new Vector3(w * 0.32f, top + 1.5f, d * 0.36f), new Vector3(2.4f, 2.4f, 2.4f), "#8FA3B0", things);
+        Part("TankLid", "Cylinder", new Vector3(w * 0.32f, top + 2.75f, d * 0.36f), new Vector3(2.6f, 0.15f, 2.6f), style.Trim, things);
+
+        // A small roof terrace at the front corner: deck, planters and two parasols.
+        var terrace = new Vector3(w * 0.28f, top + 0.5f, -d * 0.22f);
+        Part("Deck", "Box", terrace + new Vector3(0, 0.05f, 0), new Vector3(w * 0.36f, 0.1f, d * 0.3f), "#B07A4A", things);
+        for (var k = 0; k < 3; k++)
+        {
+            var along = (k - 1) * w * 0.12f;
+            Part($"Planter{k}", "Box", terrace + new Vector3(along, 0.35f, (-d * 0.15f) + 0.5f), new Vector3(w * 0.1f, 0.6f, 0.8f), "#8A5A3C", things);
+            Part($"Shrub{k}", "Sphere", terrace + new Vector3(along, 0.9f, (-d * 0.15f) + 0.5f), new Vector3(w * 0.09f, 0.9f, 0.9f), "#5FA04E", things);
+        }
+
+        foreach (var (k, dx) in new[] { (1, -w * 0.08f), (2, w * 0.08f) })
+        {
+            Part($"ParasolPole{k}", "Cylinder", terrace + new Vector3(dx, 1.1f, d * 0.04f), new Vector3(0.12f, 2.2f, 0.12f), "#E8E0CC", things);
+            Part($"Parasol{k}", "Sphere", terrace + new Vector3(dx, 2.2f, d * 0.04f), new Vector3(2.6f, 0.6f, 2.6f), k == 1 ? style.Sign : style.Window, things);
+            Part($"Table{k}", "Cylinder", terrace + new Vector3(dx, 0.5f, d * 0.04f), new Vector3(1.1f, 0.1f, 1.1f), "#F4EFE6", things);
+        }
 
         // The billboard stands on the front edge of the roof; it comes and goes with the roof's fade.
         var board = roof.Add(new Node("广告牌") { Position = new Vector3(0, top + 0.5f, (-d / 2f) + 1.6f) });
@@ -464,7 +492,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         var height = place.Roofless ? 2f : 6f;
         var tap = new Node(Corvel.Building.TriggerBoxName).With("BoxCollider", Json.Box(new Vector3(0, height / 2f, 0), new Vector3(size.X + 1.2f, height, size.Y + 1.2f)));
         var limitName = Corvel.Building.LimitBoxPath[(Corvel.Building.TriggerBoxName.Length + 1)..];
-        tap.Add(new Node(limitName).With("BoxCollider", Json.Box(Vector3.Zero, new Vector3(size.X + 16f, 1f, size.Y + 16f)), enabled: false));
+        tap.Add(new Node(limitName).With("BoxCollider", Json.Box(Vector3.Zero, new Vector3(size.X + LimitMargin, 1f, size.Y + LimitMargin)), enabled: false));
         var unlockName = Corvel.Building.UnlockObjPath[(Corvel.Building.TriggerBoxName.Length + 1)..];
         var unlock = tap.Add(new Node(unlockName) { Active = !built });
         unlock.With("BoxCollider", Json.Box(new Vector3(0, 5, 0), new Vector3(size.X + 3f, 10f, size.Y + 3f)));
