@@ -63,7 +63,8 @@ public sealed class ProgramTests : ProgramRunTest
         var dump = JsonNode.Parse(File.ReadAllText(dumpPath))!;
         Assert.Equal(frames, (int)dump["frames"]!);
         Assert.Equal(seconds, (double)dump["gameSeconds"]!, 5);
-        Assert.Equal("""["LoadScene"]""", dump["scenes"]!.ToJsonString());
+        // The loading screen hands over to the venue after its 2 s.
+        Assert.Equal(seconds > 2.5 ? """["01"]""" : """["LoadScene"]""", dump["scenes"]!.ToJsonString());
         Assert.Empty(dump["errors"]!.AsArray());
         Assert.Equal("300", (string?)dump["coins"]);
         Assert.True(File.Exists(Path.Combine(data, EngineLog.FileName)));
