@@ -185,4 +185,25 @@ public sealed class MoverTests : CrowdFixture
         Assert.True(first.canMove);
         Assert.Equal(AIStateEnum.None, first.AIState);
     }
+
+    [Fact]
+    public void A_path_found_for_a_destination_the_agent_has_since_left_is_kept_but_not_walked()
+    {
+        var bar = Group("Bar", new Vector3(0, 0, 4), new Vector3(0, 0, -4));
+        Open();
+        var agent = Agent("JCar1", Vector3.Zero, AIEnum.JCar);
+        Frame();
+        agent.MoveToPos(bar.TargetList[0].Position);
+        agent.SearchPath();
+
+        // Sent elsewhere while the search is under way.
+        agent.curTarget = bar.TargetList[1];
+        agent.MoveToPos(bar.TargetList[1].Position);
+        Frame();
+
+        Assert.True(QzPathCache.Instance.HasPathCache(Vector3.Zero, bar.TargetList[0].Position));
+        Assert.False(agent.hasPath);
+        FramesUntil(() => bar.TargetList[1].AI == agent);
+        Assert.True(Near(bar.TargetList[1].Position, agent.transform.position));
+    }
 }
