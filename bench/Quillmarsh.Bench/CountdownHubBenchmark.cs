@@ -59,7 +59,7 @@ public class CountdownHubBenchmark
     [Benchmark]
     public void Frame() => EngineLoop.Step(1f / 60f);
 
-    private static string ContentFolder()
+    internal static string ContentFolder()
     {
         for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
         {

@@ -12,7 +12,7 @@ namespace Quillmarsh.Engine.Raylib;
 /// The desktop window. The game draws into a portrait picture of 9:16, as large as fits the window, which
 /// is shown letterboxed; <see cref="Screen"/> is that picture's size. The mouse stands in for touch.
 /// Minimising pauses the app, losing focus reports it, closing the window quits. Sound goes to the sound
-/// card, or plays silently when there is none.
+/// card, or plays silently when there is none. Copied texts go to the desktop's clipboard.
 /// </summary>
 public sealed class RaylibHost : IHost
 {
@@ -69,6 +69,7 @@ public sealed class RaylibHost : IHost
         Layout();
         audio = RaylibAudioBackend.Open(Resources.root, EngineLog.Warning);
         Resources.audioBackend = audio;
+        Clipboard.system = CopyToDesktop;
     }
 
     public double BeginFrame()
@@ -155,6 +156,11 @@ public sealed class RaylibHost : IHost
         }
 
         open = false;
+        if (Clipboard.system == CopyToDesktop)
+        {
+            Clipboard.system = null;
+        }
+
         if (audio != null)
         {
             if (Resources.audioBackend == audio)
@@ -169,6 +175,8 @@ public sealed class RaylibHost : IHost
         RL.UnloadRenderTexture(picture);
         RL.CloseWindow();
     }
+
+    private static void CopyToDesktop(string text) => RL.SetClipboardText(text);
 
     // A 720 x 1280 window is taller than many screens: start at most nine tenths of the monitor high.
     private static void FitToMonitor()

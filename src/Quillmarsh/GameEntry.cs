@@ -11,6 +11,12 @@ public static class GameEntry
     /// <exception cref="InvalidOperationException">The scene could not be loaded (the loader logged why).</exception>
     public static void Boot(string scene = BootScene)
     {
+        // What played is a line of the debug log: the way to see that sound works where none is heard.
+        if (Resources.audioBackend is { } audio)
+        {
+            audio.Played += play => EngineLog.Debug("audio: " + play);
+        }
+
         if (SceneManager.LoadScene(scene) == null)
         {
             throw new InvalidOperationException($"The first scene {scene} could not be loaded from {SceneManager.ScenePath(scene)}.");

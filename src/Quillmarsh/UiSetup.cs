@@ -9,7 +9,7 @@ using UIText = Quillmarsh.Engine.UI.Text;
 
 namespace Quillmarsh;
 
-/// <summary>Gives the UI its font metrics (both hosts, so headless layout equals the window's) and the window its UI pass.</summary>
+/// <summary>Gives the UI its font metrics (both hosts, so headless layout equals the window's) and the window its passes of scene texts and UI.</summary>
 public static class UiSetup
 {
     /// <summary>The shipped font, under the resources root.</summary>
@@ -38,6 +38,7 @@ public static class UiSetup
 
         var font = RaylibFont.Load(path, EngineLog.Warning);
         UIText.measurer = font.Measurer;
+        window.Overlays.Add(new SceneTextRenderer(font));
         window.Overlays.Add(new UIRenderer(font));
     }
 }

@@ -57,8 +57,10 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var vertices = list.Vertices;
-        foreach (ref readonly var c in list.Commands)
+        var commands = list.Commands;
+        foreach (var index in list.DrawOrder)
         {
+            ref readonly var c = ref commands[index];
             if (c.kind == UIDrawKind.Clip)
             {
                 Clip(c.clip, c.rect);
@@ -118,8 +120,10 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
             return;
         }
 
+        // Enough corner segments for a smooth curve at its size in pixels, and no more.
         var roundness = Math.Clamp(c.radius * 2f / shortSide, 0f, 1f);
-        RL.DrawRectangleRounded(new Rectangle(r.x, r.y, r.width, r.height), roundness, 12, color);
+        var segments = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(c.radius) * 1.5f), 2, 12);
+        RL.DrawRectangleRounded(new Rectangle(r.x, r.y, r.width, r.height), roundness, segments, color);
     }
 
     private void Quad(in UIDrawCommand c, RlColor color)
@@ -181,13 +185,13 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
         if (!textures.TryGetValue(texture, out var loaded))
         {
             loaded = RL.LoadTexture(texture.filePath);
-            if (loaded.Id == 0 && missing.Add(texture.path))
-            {
-                EngineLog.Error($"UI: the image {texture.path} ({texture.filePath}) could not be loaded; it draws as a flat colour.");
-            }
-            else
+            if (loaded.Id != 0)
             {
                 RL.SetTextureFilter(loaded, TextureFilter.Bilinear);
+            }
+            else if (missing.Add(texture.path))
+            {
+                EngineLog.Error($"UI: the image {texture.path} ({texture.filePath}) could not be loaded; it draws as a flat colour.");
             }
 
             textures[texture] = loaded;

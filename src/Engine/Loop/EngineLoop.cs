@@ -181,6 +181,8 @@ public static class EngineLoop
         Navigation.NavGraph.Reset();
         Navigation.PathSearchQueue.Reset();
         Navigation.CameraView.Reset();
+        TextMesh.Reset();
+        Clipboard.Reset();
     }
 
     internal static void HookRemoved(FrameHook hook)

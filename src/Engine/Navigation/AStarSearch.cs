@@ -38,11 +38,11 @@ internal sealed class AStarSearch
     }
 
     /// <summary>Fills <paramref name="result"/> with the cheapest way from <paramref name="start"/> to <paramref name="end"/>.</summary>
-    public void Run(Vector3 start, Vector3 end, PathResult result, string graphName)
+    public void Run(Vector3 start, Vector3 end, PathResult result, NavGraph owner)
     {
         var points = result.Begin(start, end);
-        AreasAt(start, startAreas);
-        AreasAt(end, endAreas);
+        graph.areaGrid.At(start, startAreas);
+        graph.areaGrid.At(end, endAreas);
         if (ShareArea())
         {
             points.Add(start);
@@ -52,7 +52,7 @@ internal sealed class AStarSearch
 
         if (graph.NodeCount == 0)
         {
-            result.Fail($"No path from {start} to {end}: {graphName} has no nodes.");
+            result.Fail($"No path from {start} to {end}: {owner.gameObject.path} has no nodes.");
             return;
         }
 
@@ -110,7 +110,7 @@ internal sealed class AStarSearch
         result.expandedNodes = expanded;
         if (!found)
         {
-            result.Fail($"No path from {start} to {end} on {graphName}.");
+            result.Fail($"No path from {start} to {end} on {owner.gameObject.path}.");
             return;
         }
 
@@ -133,18 +133,6 @@ internal sealed class AStarSearch
         else
         {
             points.Add(end);
-        }
-    }
-
-    private void AreasAt(Vector3 point, List<int> into)
-    {
-        into.Clear();
-        for (var a = 0; a < graph.areaMin.Length; a++)
-        {
-            if (graph.AreaContains(a, point))
-            {
-                into.Add(a);
-            }
         }
     }
 

@@ -14,6 +14,7 @@ internal sealed class CompiledGraph
     /// <summary>Area boxes in world space, the margin included.</summary>
     public readonly Vector3[] areaMin;
     public readonly Vector3[] areaMax;
+    public readonly AreaGrid areaGrid;
     public readonly int[] areaNodeStart;
     public readonly int[] areaNodes;
 
@@ -42,12 +43,13 @@ internal sealed class CompiledGraph
             areaMax[i] = Vector3.Max(a, b) + new Vector3(source.areaMargin);
         }
 
+        areaGrid = new AreaGrid(areaMin, areaMax);
         var members = new List<int>[areaMin.Length];
         var links = new Dictionary<long, float>();
         for (var i = 0; i < areaMin.Length; i++)
         {
             members[i] = [];
-            grid.Inside(areaMin[i], areaMax[i], 0f, members[i]);
+            grid.Inside(areaMin[i], areaMax[i], members[i]);
             members[i].Sort();
             var m = members[i];
             for (var p = 0; p < m.Count; p++)
@@ -124,11 +126,6 @@ internal sealed class CompiledGraph
     }
 
     public int NodeCount => positions.Length;
-
-    public bool AreaContains(int area, Vector3 p) =>
-        p.X >= areaMin[area].X && p.X <= areaMax[area].X
-        && p.Y >= areaMin[area].Y && p.Y <= areaMax[area].Y
-        && p.Z >= areaMin[area].Z && p.Z <= areaMax[area].Z;
 
     public int EdgeCount => edgeTarget.Length / 2;
 

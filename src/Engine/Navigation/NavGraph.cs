@@ -55,7 +55,7 @@ public sealed class NavGraph : Behaviour
     {
         ArgumentNullException.ThrowIfNull(result);
         _ = Compiled;
-        search!.Run(start, end, result, gameObject.path);
+        search!.Run(start, end, result, this);
         result.stage = PathStage.Delivered;
         return result;
     }

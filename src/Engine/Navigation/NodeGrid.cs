@@ -127,11 +127,9 @@ internal sealed class NodeGrid
         return best;
     }
 
-    /// <summary>Adds to <paramref name="into"/> the nodes inside the box, each face widened by <paramref name="margin"/>.</summary>
-    public void Inside(Vector3 min, Vector3 max, float margin, List<int> into)
+    /// <summary>Adds to <paramref name="into"/> the nodes inside the box, its faces included.</summary>
+    public void Inside(Vector3 min, Vector3 max, List<int> into)
     {
-        min -= new Vector3(margin);
-        max += new Vector3(margin);
         var x0 = Column(min.X);
         var x1 = Column(max.X);
         var z0 = Row(min.Z);

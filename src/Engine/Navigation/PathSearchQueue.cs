@@ -9,11 +9,12 @@ namespace Quillmarsh.Engine.Navigation;
 /// </summary>
 public static class PathSearchQueue
 {
+    private const int DefaultNodesPerFrame = 5_000;
     private static readonly Queue<PathResult> Pending = new();
     private static FrameHook? hook;
 
     /// <summary>The work a frame may spend on searches, in expanded nodes.</summary>
-    public static int maxNodesPerFrame { get; set; } = 20_000;
+    public static int maxNodesPerFrame { get; set; } = DefaultNodesPerFrame;
 
     /// <summary>Requests waiting, cancelled ones not yet dropped included.</summary>
     public static int pendingCount => Pending.Count;
@@ -38,6 +39,8 @@ public static class PathSearchQueue
             }
 
             var searcher = path.searcher!;
+            // Cached results outlive their agents: let go of the searcher once it has its answer.
+            path.searcher = null;
             searcher.Search(path);
             spent += path.expandedNodes;
             ran++;
@@ -49,5 +52,6 @@ public static class PathSearchQueue
     {
         Pending.Clear();
         hook = null;
+        maxNodesPerFrame = DefaultNodesPerFrame;
     }
 }

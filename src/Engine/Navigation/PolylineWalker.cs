@@ -45,9 +45,14 @@ public sealed class PolylineWalker
     {
         get
         {
-            if (points.Count < 2)
+            if (points.Count == 0)
             {
-                return points.Count == 1 ? points[0] : Vector3.Zero;
+                return Vector3.Zero;
+            }
+
+            if (walked >= along[^1])
+            {
+                return points[^1];
             }
 
             var span = along[segment + 1] - along[segment];

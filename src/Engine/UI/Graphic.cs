@@ -22,17 +22,11 @@ public abstract class Graphic : Behaviour
     private int builtVersion = -1;
     private int version;
 
+    /// <summary>Applied when drawing, so fading it costs no new geometry.</summary>
     public Color color
     {
         get => colorValue;
-        set
-        {
-            if (colorValue != value)
-            {
-                colorValue = value;
-                SetVerticesDirty();
-            }
-        }
+        set => colorValue = value;
     }
 
     /// <summary>A material with this shader draws the graphic in greys.</summary>

@@ -34,9 +34,6 @@ public sealed class RectTransform : Component
     internal ContentSizeFitter? fitter;
     internal Selectable? selectable;
 
-    /// <summary>Raised after the rectangle changed size, for the parts that lay out from it.</summary>
-    internal int sizeVersion;
-
     public Vector2 anchorMin
     {
         get => anchorMinValue;
@@ -297,7 +294,6 @@ public sealed class RectTransform : Component
     private void ShapeChanged()
     {
         WritePosition();
-        sizeVersion++;
         for (var i = 0; i < transform.Children.Count; i++)
         {
             var child = transform.Children[i].gameObject.GetComponent<RectTransform>();

@@ -95,8 +95,9 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             return;
         }
 
+        // From the press, so the content stays under the finger once the drag threshold is passed.
         UpdateBounds();
-        pointerStart = viewRect.WorldToLocal(eventData.canvasPosition);
+        pointerStart = viewRect.WorldToLocal(CanvasMapping.ScreenToCanvas(eventData.pressPosition));
         contentStart = content.anchoredPosition;
         dragging = true;
     }

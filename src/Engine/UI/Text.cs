@@ -238,7 +238,8 @@ public class Text : Graphic, ILayoutElement
 
     internal override void Emit(UIDrawList list, in UIDrawState state)
     {
-        var tinted = ColorMath.Multiply(Color.white, tint);
+        var tinted = tint;
+        var own = color;
         var scale = state.Scale;
         var size = displayedFontSize * scale;
         if (size <= 0f)
@@ -246,14 +247,17 @@ public class Text : Graphic, ILayoutElement
             return;
         }
 
+        var lineHeight = measurerValue.LineHeight(displayedFontSize) * scale;
+
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            var c = ColorMath.Multiply(run.color, tinted);
+            var c = ColorMath.Multiply(run.tagged ? run.color with { a = run.color.a * own.a } : own, tinted);
             c = c with { a = c.a * state.Alpha };
             if (c.a > 0f)
             {
-                list.AddText(plain, run.start, run.length, state.Apply(run.topLeft), size, c, state.Gray);
+                var topLeft = state.Apply(run.topLeft);
+                list.AddText(plain, run.start, run.length, topLeft, size, c, state.Gray, new Rect(topLeft.X, topLeft.Y, run.width * scale, lineHeight));
             }
         }
     }
@@ -330,7 +334,6 @@ public class Text : Graphic, ILayoutElement
     {
         var start = line.Start;
         var end = line.Start + line.Length;
-        var baseColor = color;
         while (start < end)
         {
             while (span < spans.Count && spans[span].end <= start)
@@ -338,21 +341,11 @@ public class Text : Graphic, ILayoutElement
                 span++;
             }
 
-            int runEnd;
-            Color runColor;
-            if (span < spans.Count && spans[span].start <= start)
-            {
-                runEnd = Math.Min(end, spans[span].end);
-                runColor = spans[span].color with { a = spans[span].color.a * baseColor.a };
-            }
-            else
-            {
-                runEnd = span < spans.Count ? Math.Min(end, spans[span].start) : end;
-                runColor = baseColor;
-            }
-
+            var tagged = span < spans.Count && spans[span].start <= start;
+            var runEnd = tagged ? Math.Min(end, spans[span].end) : span < spans.Count ? Math.Min(end, spans[span].start) : end;
             var offset = measurerValue.MeasureWidth(plain.AsSpan(line.Start, start - line.Start), size);
-            runs.Add(new TextRun(start, runEnd - start, new Vector2(x + offset, top), runColor));
+            var width = measurerValue.MeasureWidth(plain.AsSpan(start, runEnd - start), size);
+            runs.Add(new TextRun(start, runEnd - start, new Vector2(x + offset, top), width, tagged, tagged ? spans[span].color : default));
             start = runEnd;
         }
     }

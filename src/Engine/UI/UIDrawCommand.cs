@@ -30,6 +30,9 @@ public struct UIDrawCommand
     /// <summary>Rounded rectangle or clip: the upright rectangle, x, y its top-left corner.</summary>
     public Rect rect;
 
+    /// <summary>The screen area it covers (x, y top left), for batching.</summary>
+    public Rect bounds;
+
     /// <summary>Corner radius in pixels of a rounded rectangle.</summary>
     public float radius;
 

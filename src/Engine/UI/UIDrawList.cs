@@ -9,6 +9,7 @@ namespace Quillmarsh.Engine.UI;
 /// </summary>
 public sealed class UIDrawList
 {
+    private readonly UIBatchOrder batching = new();
     private UIDrawCommand[] commands = new UIDrawCommand[256];
     private UIVertex[] vertices = new UIVertex[256];
     private int commandCount;
@@ -17,6 +18,12 @@ public sealed class UIDrawList
     public ReadOnlySpan<UIDrawCommand> Commands => commands.AsSpan(0, commandCount);
 
     public ReadOnlySpan<UIVertex> Vertices => vertices.AsSpan(0, vertexCount);
+
+    /// <summary>
+    /// Indices of <see cref="Commands"/> in an order that draws the same picture with fewer texture
+    /// changes: steps only pass steps they do not overlap.
+    /// </summary>
+    public ReadOnlySpan<int> DrawOrder => batching.Order(commandCount);
 
     /// <summary>Graphics drawn (not culled) in the last build.</summary>
     public int GraphicCount { get; private set; }
@@ -41,6 +48,8 @@ public sealed class UIDrawList
         {
             AddClip(default, false);
         }
+
+        batching.Compute(Commands);
     }
 
     internal void AddQuad(Texture? texture, Color color, bool gray, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Rect uv)
@@ -51,12 +60,18 @@ public sealed class UIDrawList
         c.p2 = p2;
         c.p3 = p3;
         c.uv = uv;
+        c.bounds = Rect.MinMax(
+            MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)),
+            MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)),
+            MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)),
+            MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)));
     }
 
     internal void AddRoundedRect(Color color, bool gray, Rect screenRect, float radius)
     {
         ref var c = ref Next(UIDrawKind.RoundedRect, null, color, gray);
         c.rect = screenRect;
+        c.bounds = screenRect;
         c.radius = radius;
     }
 
@@ -72,11 +87,19 @@ public sealed class UIDrawList
         }
     }
 
-    internal void AddVertex(Vector2 position, Vector2 uv) => vertices[vertexCount++] = new UIVertex(position, uv);
+    internal void AddVertex(Vector2 position, Vector2 uv)
+    {
+        vertices[vertexCount++] = new UIVertex(position, uv);
+        ref var fan = ref commands[commandCount - 1];
+        fan.bounds = fan.first == vertexCount - 1
+            ? new Rect(position.X, position.Y, 0f, 0f)
+            : Rect.MinMax(MathF.Min(fan.bounds.xMin, position.X), MathF.Min(fan.bounds.yMin, position.Y), MathF.Max(fan.bounds.xMax, position.X), MathF.Max(fan.bounds.yMax, position.Y));
+    }
 
-    internal void AddText(string text, int start, int length, Vector2 topLeft, float fontSize, Color color, bool gray)
+    internal void AddText(string text, int start, int length, Vector2 topLeft, float fontSize, Color color, bool gray, Rect bounds)
     {
         ref var c = ref Next(UIDrawKind.Text, null, color, gray);
+        c.bounds = bounds;
         c.text = text;
         c.first = start;
         c.count = length;
@@ -88,6 +111,7 @@ public sealed class UIDrawList
     {
         ref var c = ref Next(UIDrawKind.Clip, null, default, false);
         c.rect = screenRect;
+        c.bounds = screenRect;
         c.clip = on;
     }
 

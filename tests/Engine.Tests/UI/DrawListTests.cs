@@ -114,7 +114,27 @@ public sealed class DrawListTests : UITest
     }
 
     [Fact]
-    public void A_still_frame_allocates_nothing()
+    public void Batching_groups_steps_of_one_kind_but_never_moves_a_step_past_one_it_overlaps()
+    {
+        // Two cards side by side, each a flat background, a label and a flat badge over the label.
+        for (var i = 0; i < 2; i++)
+        {
+            var card = Box("Card" + i, i * 300, 0, 250, 100);
+            Add<Quillmarsh.Engine.UI.Text>(Ui("Label", card.rectTransform, new Vector2(10, 10), new Vector2(200, 40))).text = "label";
+            Box("Badge", 20, 20, 30, 30, card.rectTransform);
+        }
+
+        var list = new UIDrawList();
+        list.Build();
+        var commands = list.Commands.ToArray();
+        string Name(int i) => commands[i].kind == UIDrawKind.Text ? "text" : commands[i].bounds.x < 300 ? "flat0" : "flat1";
+        var drawn = list.DrawOrder.ToArray().Where(i => commands[i].kind != UIDrawKind.Clip).Select(Name).ToList();
+
+        Assert.Equal(["flat0", "flat1", "text", "text", "flat0", "flat1"], drawn);
+    }
+
+    [Fact]
+    public void A_frame_of_a_still_screen_allocates_nothing_while_the_pointer_moves_over_it()
     {
         for (var i = 0; i < 40; i++)
         {
@@ -125,12 +145,25 @@ public sealed class DrawListTests : UITest
         }
 
         var list = new UIDrawList();
-        Frames(2);
-        list.Build();
+        void Frame(int i)
+        {
+            // The pointer wanders over the rows, so hover and ray casts run too.
+            Input.Enqueue(InputEvent.Move(ToScreen(new Vector2(100 + i, 300 + (i * 31)))));
+            Frames(1);
+            list.Build();
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            Frame(i);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(3);
-        list.Build();
+        for (var i = 0; i < 4; i++)
+        {
+            Frame(i);
+        }
+
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

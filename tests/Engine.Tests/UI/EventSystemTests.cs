@@ -128,6 +128,25 @@ public sealed class EventSystemTests : UITest
     }
 
     [Fact]
+    public void A_full_screen_filter_sees_everything_under_a_tap_and_passes_the_click_to_the_one_it_lets_through()
+    {
+        var button = Add<Button>(Box("Target", 100, 100, 200, 80).rectTransform);
+        button.onClick.AddListener(() => heard.Add("target"));
+        var other = Add<Button>(Box("Other", 400, 100, 200, 80).rectTransform);
+        other.onClick.AddListener(() => heard.Add("other"));
+        var filter = Add<Filter>(Box("Filter", 0, 0, 720, 1280).rectTransform);
+        filter.image!.color = Color.clear;
+        filter.target = button.gameObject;
+
+        Tap(new Vector2(150, 140));
+        Tap(new Vector2(450, 140));
+        filter.target = null;
+        Tap(new Vector2(150, 140));
+
+        Assert.Equal(["target"], heard);
+    }
+
+    [Fact]
     public void Scene_objects_with_colliders_hear_presses_and_clicks_through_the_physics_ray_caster()
     {
         var cube = new GameObject("Cube", typeof(BoxCollider));
@@ -184,6 +203,29 @@ public sealed class EventSystemTests : UITest
         public void OnPointerUp(PointerEventData eventData) => Log.Add(name + ".up");
 
         public void OnPointerClick(PointerEventData eventData) => Log.Add(name + ".click");
+    }
+
+    /// <summary>Catches every click and passes it on only to <see cref="target"/> when it lies under the pointer.</summary>
+    public sealed class Filter : Behaviour, IPointerClickHandler
+    {
+        private readonly List<RaycastResult> hits = [];
+
+        public GameObject? target { get; set; }
+
+        public Image? image => GetComponent<Image>();
+
+        public void OnPointerClick(PointerEventData eventData)
+        {
+            EventSystem.current!.RaycastAll(eventData, hits);
+            foreach (var hit in hits)
+            {
+                if (hit.gameObject == target)
+                {
+                    ExecuteEvents.Execute(target, eventData, ExecuteEvents.pointerClickHandler);
+                    return;
+                }
+            }
+        }
     }
 
     public sealed class Thrower : Behaviour, IPointerClickHandler

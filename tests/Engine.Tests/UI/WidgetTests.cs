@@ -33,6 +33,30 @@ public sealed class WidgetTests : UITest
         Assert.Equal(normalized, scroll.verticalNormalizedPosition, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, -1600f)]
+    [InlineData(0.25f, -400f)]
+    public void A_horizontal_list_runs_from_its_left_edge_and_a_drag_moves_it_sideways(float normalized, float contentX)
+    {
+        var view = Box("View", 100, 100, 400, 200);
+        Add<RectMask2D>(view.rectTransform);
+        var scroll = Add<ScrollRect>(view.rectTransform);
+        var content = Ui("Content", view.rectTransform, Vector2.Zero, new Vector2(2000, 200));
+        scroll.content = content;
+        scroll.vertical = false;
+        scroll.movementType = MovementType.Clamped;
+
+        scroll.horizontalNormalizedPosition = normalized;
+        Assert.Equal(contentX, content.anchoredPosition.X, 2);
+
+        scroll.horizontalNormalizedPosition = 0f;
+        scroll.inertia = false;
+        Drag(new Vector2(400, 200), new Vector2(250, 240));
+        Assert.Equal(-150f, content.anchoredPosition.X, 1);
+        Assert.Equal(0f, content.anchoredPosition.Y, 2);
+    }
+
     [Fact]
     public void A_clamped_list_stops_at_its_ends_and_an_elastic_one_springs_back()
     {

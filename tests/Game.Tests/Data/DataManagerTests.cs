@@ -190,7 +190,7 @@ public sealed class DataManagerTests : EconomyFixture
     }
 
     [Fact]
-    public void Task_progress_counts_built_buildings_and_distinct_built_rooms()
+    public void Task_progress_counts_built_buildings_and_distinct_built_rooms_and_the_next_room_is_named()
     {
         NewRecord();
         var task = new TaskConfigData();
@@ -199,6 +199,7 @@ public sealed class DataManagerTests : EconomyFixture
         roomTask.jumpIDList.Add(100201);
 
         Assert.Equal(2, Dm.GetRoomTaskCount(task));
+        Assert.Equal(("吧台区", null), (Dm.AI.GetNextRoomNameByBarID(1001), Dm.AI.GetNextRoomNameByBarID(1003)));
         Assert.Equal((1, 0, 0), (Dm.GetBuildTaskCount(task, 2), Dm.GetBuildTaskCount(roomTask, 1), Dm.GetBuildTaskCount(task, 3)));
     }
 

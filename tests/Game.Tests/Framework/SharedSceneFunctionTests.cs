@@ -1,8 +1,6 @@
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Data;
-using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
@@ -15,7 +13,6 @@ public sealed class SharedSceneFunctionTests : EngineFixture
     protected override void TearDown()
     {
         Clock.Reset();
-        MaceTool.ShortSoundPlayer = null;
         MaceTool.TipBarShower = null;
         ConfigManager.Unload();
     }
@@ -33,27 +30,6 @@ public sealed class SharedSceneFunctionTests : EngineFixture
 
         Assert.Equal(seconds, MaceTool.GetTimeStamp(true));
         Assert.Equal(milliseconds, MaceTool.GetTimeStamp(false));
-    }
-
-    [Fact]
-    public void Sounds_play_by_their_clip_name_and_an_id_without_one_is_logged()
-    {
-        ConfigManager.Unload();
-        using var content = new TempContent().Write("Config/ConfigData", ConfigFiles.Of(t => t.AudioConfigData.AddRange(
-        [
-            new AudioConfigData { ID = 110, AudioName = "Audio/Button" },
-            new AudioConfigData { ID = 111 },
-        ])));
-        var played = new List<string>();
-        MaceTool.ShortSoundPlayer = played.Add;
-        Lines.Clear();
-
-        MaceTool.PlaySound(110);
-        MaceTool.PlaySound(111);
-        MaceTool.PlaySound(999);
-
-        Assert.Equal(["Audio/Button"], played);
-        Assert.Equal(["Info: 使用数值A", "Error: 没有找见这个音乐", "Error: 没有找见这个音乐"], Lines);
     }
 
     [Fact]

@@ -44,12 +44,15 @@ public sealed class EventSystem : Behaviour
     /// <summary>The pointer's event data (position, what it pressed, what it drags).</summary>
     public PointerEventData pointerEventData => pointer ??= new PointerEventData(this);
 
-    /// <summary>Whether the pointer is over a UI graphic now (the topmost hit under it is UI).</summary>
+    /// <summary>Whether the pointer is over a UI graphic now (the topmost hit under it is UI, not the scene).</summary>
     public bool IsPointerOverGameObject()
     {
         var current = pointerEventData.pointerCurrentRaycast;
         return current.isValid && current.module is GraphicRaycaster;
     }
+
+    /// <summary>As <see cref="IsPointerOverGameObject()"/>: there is one pointer, whatever the finger id.</summary>
+    public bool IsPointerOverGameObject(int pointerId) => IsPointerOverGameObject();
 
     /// <summary>
     /// Everything under the pointer of <paramref name="eventData"/>, from all enabled ray casters: the UI

@@ -53,7 +53,11 @@ public sealed partial class DataManager : QzSingletonMono<DataManager>
 
     private static ConfigManager Config => ConfigManager.Instance;
 
-    protected override void Init() => Guide = new GuideData(this);
+    protected override void Init()
+    {
+        Guide = new GuideData(this);
+        ADManager.MuteSoundAndMusic = MuteSoundAndMusic;
+    }
 
     /// <summary>The current scene's part of the record.</summary>
     /// <exception cref="InvalidOperationException">No record is loaded, or it lacks its current scene.</exception>

@@ -1,4 +1,7 @@
+using System.Globalization;
 using Corvel;
+using Quillmarsh.Engine;
+using Quillmarsh.Engine.UI;
 
 namespace Quillmarsh.Game.Framework;
 
@@ -23,4 +26,34 @@ public static partial class Extension
         _ = str;
         ConfigManager.Instance.GetCurLan(id, args);
     }
+
+    /// <summary>Puts the text of <paramref name="id"/> on the label and returns it.</summary>
+    public static string GetLanguage(this Text text, int id, params object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return text.text = ConfigManager.Instance.GetCurLan(id, args);
+    }
+
+    /// <summary>Replaces the label's text, a language id as designed, by that id's text, and returns it.</summary>
+    /// <exception cref="FormatException">The label's text is not a language id; the message names the label.</exception>
+    public static string GetLanguage(this Text text, params object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return text.GetLanguage(LanguageIdOf(text.text, text), args);
+    }
+
+    /// <summary>Replaces the scene text's text, a language id as designed, by that id's text, and returns it.</summary>
+    /// <exception cref="FormatException">The text is not a language id; the message names its object.</exception>
+    public static string GetLanguage(this TextMesh textMesh, params object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(textMesh);
+        return textMesh.text = ConfigManager.Instance.GetCurLan(LanguageIdOf(textMesh.text, textMesh), args);
+    }
+
+    /// <summary>The language id that a label carries as its designed text.</summary>
+    /// <exception cref="FormatException">The text is not a 32-bit integer.</exception>
+    internal static int LanguageIdOf(string text, Component owner) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+            ? id
+            : throw new FormatException($"{owner.gameObject.path} 的文字 \"{text}\" 不是多语言 ID");
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Corvel;
 using Quillmarsh.Engine;
+using QzCore;
 
 namespace Quillmarsh.Game.Framework;
 
@@ -14,12 +15,6 @@ public static class MaceTool
     /// until then a toast shows nothing.
     /// </summary>
     public static Action<string>? TipBarShower { get; set; }
-
-    /// <summary>
-    /// Plays a short sound by its clip name at full volume. The audio manager sets it, so the player's
-    /// sound switch applies; until then a sound plays nothing.
-    /// </summary>
-    public static Action<string>? ShortSoundPlayer { get; set; }
 
     /// <summary>
     /// The parent id: the id without its last two decimal digits (10010102 → 100101 → 1001). Integer
@@ -52,7 +47,7 @@ public static class MaceTool
             : time3.ToString("F2", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Plays the short sound of an audio id; an id without a clip name logs an error.</summary>
+    /// <summary>Plays the short sound of an audio id (while the player's sounds are on); an id without a clip name logs an error.</summary>
     public static void PlaySound(int id)
     {
         var name = ConfigManager.Instance.GetAudioConfig(id)?.AudioName;
@@ -62,7 +57,7 @@ public static class MaceTool
             return;
         }
 
-        ShortSoundPlayer?.Invoke(name);
+        QzAudio.PlayOnShortSound(name, 1f, null);
     }
 
     /// <summary>Unix time of the game's wall clock: whole seconds when <paramref name="bflag"/>, else milliseconds, rounded half to even.</summary>
@@ -74,4 +69,11 @@ public static class MaceTool
 
     /// <summary>Shows a toast with the text.</summary>
     public static void ShowTipBar(string s) => TipBarShower?.Invoke(s);
+
+    /// <summary>Answers false for every view.</summary>
+    public static bool OfflinePanelIsShowing(Corvel.UI.ViewBase view)
+    {
+        _ = view;
+        return false;
+    }
 }
