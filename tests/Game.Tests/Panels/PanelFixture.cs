@@ -107,6 +107,7 @@ public abstract class PanelFixture : EngineFixture
         QzAudio.SoundSwitch = true;
         UIManager.Show<CoinPanelUIK, CoinPanelLayer>();
         UIManager.Show<MainPanelUIK, MainPanelLayer>();
+        TimeCountPanelUIK.Instance.StartCDAll();
         Run(0.5f);
         Timeline.Clear();
         Lines.Clear();
@@ -265,7 +266,8 @@ public abstract class PanelFixture : EngineFixture
         t.AudioConfigData.AddRange(Sounds.Select(id => new AudioConfigData { ID = id, AudioName = "Audio/UI/" + id }));
         t.MultiLanguage.AddRange([
             new MultiLanguage { ID = 9001, CurLan = "入口" }, new MultiLanguage { ID = 9002, CurLan = "设备间" },
-            new MultiLanguage { ID = 9013, CurLan = "办公室" }, new MultiLanguage { ID = 9100, CurLan = "物品" },
+            new MultiLanguage { ID = 9013, CurLan = "办公室" }, new MultiLanguage { ID = 9070, CurLan = "停车场" },
+            new MultiLanguage { ID = 9100, CurLan = "物品" },
             new MultiLanguage { ID = 9101, CurLan = "说明" }, new MultiLanguage { ID = 104008, CurLan = "升级" },
             new MultiLanguage { ID = 104009, CurLan = "购买" }, new MultiLanguage { ID = 104010, CurLan = "已满级" },
             new MultiLanguage { ID = 104023, CurLan = "缺钱了？看个视频领金币" }, new MultiLanguage { ID = 104024, CurLan = "设施" }]);
