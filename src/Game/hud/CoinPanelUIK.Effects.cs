@@ -86,6 +86,7 @@ public sealed partial class CoinPanelUIK
             maskImage.enabled = false;
             then?.Invoke();
         };
+        efSparkles.Play();
         Play(yanhua2, "animation", null);
         Play(yanhua1, "animation", EndFireworks);
     }

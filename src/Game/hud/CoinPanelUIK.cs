@@ -39,6 +39,7 @@ public sealed partial class CoinPanelUIK : ViewBase
     [TransformPath("Effects/Star")] public UIBloomEffect efStar = null!;
     [TransformPath("Effects/LittleStar")] public UIBloomEffect efLittleStar = null!;
     [TransformPath("Effects/Card")] public UIBloomEffect efCard = null!;
+    [TransformPath("Effects/Sparkles")] public UIBloomEffect efSparkles = null!;
     [TransformPath("Effects/Fireworks1")] public SkeletonPuppetGraphic yanhua1 = null!;
     [TransformPath("Effects/Fireworks2")] public SkeletonPuppetGraphic yanhua2 = null!;
     [TransformPath("Effects/Box")] public SkeletonPuppetGraphic boxAnim = null!;

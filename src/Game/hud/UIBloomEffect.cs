@@ -34,11 +34,11 @@ public sealed class UIBloomEffect : Behaviour
     private readonly List<Image> pictures = [];
     private readonly List<Tween> running = [];
 
-    /// <summary>Plays one burst; one still flying is cut short.</summary>
+    /// <summary>Plays one burst; one still flying is cut short. Without a target the pictures fade where they scattered.</summary>
     public void Play()
     {
         var rect = GetComponent<RectTransform>();
-        if (rect == null || target == null)
+        if (rect == null)
         {
             return;
         }
@@ -49,7 +49,7 @@ public sealed class UIBloomEffect : Behaviour
         }
 
         running.Clear();
-        var end = rect.WorldToLocal(new Vector2(target.transform.position.X, target.transform.position.Y));
+        Vector2? end = target == null ? null : rect.WorldToLocal(new Vector2(target.transform.position.X, target.transform.position.Y));
         for (var i = 0; i < count; i++)
         {
             var picture = Picture(i);
@@ -61,12 +61,12 @@ public sealed class UIBloomEffect : Behaviour
             var angle = GameRandom.Range(0f, MathF.Tau);
             var burst = origin + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * spread * GameRandom.Range(0.5f, 1f));
             var go = picture.gameObject;
-            running.Add(Tweens.Sequence()
+            var flight = Tweens.Sequence()
                 .Append(rt.TweenAnchorPos(burst, 0.25f).SetEase(Ease.OutQuad))
                 .Join(rt.transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack))
                 .AppendInterval(0.05f + (i * 0.03f))
-                .Append(rt.TweenAnchorPos(end, 0.45f).SetEase(Ease.InQuad))
-                .AppendCallback(() => go.SetActive(false)));
+                .Append(end is { } landing ? rt.TweenAnchorPos(landing, 0.45f).SetEase(Ease.InQuad) : picture.TweenFade(0f, 0.45f));
+            running.Add(flight.AppendCallback(() => go.SetActive(false)));
         }
 
         if (glow != null)
