@@ -1,15 +1,11 @@
 #!/usr/bin/env python3
-"""Draws the game's UI pictures as PNG files under content/.
+"""Draws the UI test sprites (coin, star, panel frame) as PNG files into content/UI/Sprites.
 
-The UI test sprites (coin, star, panel frame, content/UI/Sprites) are pure standard library, anti-aliased by
-4x4 supersampling. The purchase panel's and the HUD's pictures (panel_sprites.py: item icons, room pictures,
-property icons, buff countdown pictures, content/UI/Hud) need PIL: apt-get install python3-pil.
-
-Run from the repository root: /usr/bin/python3 tools/ui-sprites/make_sprites.py
+Run from the repository root: python3 tools/ui-sprites/make_sprites.py
+Pure standard library; anti-aliased by 4x4 supersampling.
 """
 import math
 import os
-import sys
 import struct
 import zlib
 
@@ -80,12 +76,8 @@ def frame(u, v):
     return (255, 248, 236, 1)
 
 
-os.makedirs(OUT, exist_ok=True)
-png(os.path.join(OUT, "coin.png"), 64, 64, coin)
-png(os.path.join(OUT, "star.png"), 64, 64, star)
-png(os.path.join(OUT, "frame.png"), 64, 64, frame)
-
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-import panel_sprites  # noqa: E402  (needs PIL, unlike the sprites above)
-
-panel_sprites.draw_all("content")
+if __name__ == "__main__":
+    os.makedirs(OUT, exist_ok=True)
+    png(os.path.join(OUT, "coin.png"), 64, 64, coin)
+    png(os.path.join(OUT, "star.png"), 64, 64, star)
+    png(os.path.join(OUT, "frame.png"), 64, 64, frame)

@@ -1,5 +1,9 @@
-"""The pictures of the purchase panel and the HUD: item icons, room pictures, property icons, buff countdown
-pictures and the HUD's own icons. Drawn with PIL at four times their size and scaled down.
+#!/usr/bin/env python3
+"""Draws the pictures of the purchase panel and the HUD: item icons and room pictures (content/halfPanelIcons),
+property icons, buff countdown pictures (content/倒计时图片) and the HUD's own icons (content/UI/Hud).
+
+Run from the repository root: /usr/bin/python3 tools/ui-sprites/panel_sprites.py
+Needs PIL (apt-get install python3-pil); drawn at four times their size and scaled down.
 """
 import os
 
@@ -341,3 +345,7 @@ def draw_all(content):
         emblem(os.path.join(content, "UI", "Hud", name + ".png"), size, colour, draw)
     coin(os.path.join(content, "UI", "Hud", "coin.png"), 96)
     glow(os.path.join(content, "UI", "Hud", "glow.png"), 128, "#FFD36A")
+
+
+if __name__ == "__main__":
+    draw_all("content")

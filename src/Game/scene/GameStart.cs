@@ -51,6 +51,7 @@ public sealed class GameStart : QzSingletonMono<GameStart>
         QzSave.Instance.InitRecord(RecordFile);
         RecordManager.Instance.LoadSystemRecord();
         RecordSummary.Register();
+        OfflineUIK.Install();
         SceneManager.LoadScene(loadsceneName, LoadSceneMode.Single);
     }
 

@@ -62,15 +62,28 @@ public sealed partial class DataManager
 
     /// <summary>
     /// A room's construction starts (the build panels have taken its price): it joins the list under
-    /// construction, the record is saved and the scene starts the countdown.
+    /// construction, the scene starts the countdown, and the record is saved with that countdown in it.
     /// </summary>
     public void SendRoomBuildCdStartEvent(int roomID)
     {
         var record = Record;
         record.canShowBuildDotObj = false;
         record.buildCDList.Add(roomID);
-        RecordManager.Instance.SaveSystemRecord();
         Events.Broadcast(EventManager.EventType.G_StartBuildRoom, roomID);
+        // Saved only once the countdown exists: a paid room must not come back after a restart with no timer.
+        record.roomUnlockTimeDic.TryAdd(roomID, Config.GetRoom(roomID)?.buildDoneWaitTime ?? 0);
+        RecordManager.Instance.SaveSystemRecord();
+    }
+
+    /// <summary>
+    /// A bar's construction starts (the map has taken its price and marked it paid): the scene starts the
+    /// countdown, and the record is saved with that countdown in it.
+    /// </summary>
+    public void SendBuildingBuildCdStartEvent(int buildID)
+    {
+        Events.Broadcast(EventManager.EventType.G_StartBuildBuilding, buildID);
+        Record.buildingUnlockTimeDic.TryAdd(buildID, Config.GetBuild(buildID)?.buildTime ?? 0);
+        RecordManager.Instance.SaveSystemRecord();
     }
 
     /// <summary>

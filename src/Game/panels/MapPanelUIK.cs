@@ -1,0 +1,104 @@
+using Corvel.Data;
+using Corvel.UI;
+using Quillmarsh.Engine;
+using Quillmarsh.Engine.UI;
+using Quillmarsh.Engine.ViewAnimation;
+using Quillmarsh.Game.Framework;
+
+namespace Corvel;
+
+/// <summary>
+/// The bar map: a card per building of the building table, the total stars out of 15, and the purchase of the
+/// next bar. A bar bought here is flown to once the map has finished hiding.
+/// </summary>
+[ViewPath("Prefab/uiprefabs/mapPanel")]
+[ViewLayer("PopupPanelLayer")]
+public sealed class MapPanelUIK : ViewBase
+{
+    [TransformPath("Panel/BtnBack")] public Button btnBack = null!;
+    [TransformPath("Panel/ScrollRect/Viewport/Content")] public RectTransform mapContent = null!;
+    [TransformPath("Panel/LeftIcon")] public GameObject leftIconObj = null!;
+    [TransformPath("Panel/RightIcon")] public GameObject rightIconObj = null!;
+    [TransformPath("Panel/ScrollRect")] public ScrollRect scrollRect = null!;
+    [TransformPath("Panel/Header/TxtStar")] public Text txtStar = null!;
+
+    public bool isNeedSendEvent;
+    public int buildID = -1;
+
+    private static EventManager Events => EventManager.Instance;
+
+    public void Btn_Back_Click()
+    {
+        MaceTool.PlaySound(102);
+        UIManager.Hide<MapPanelUIK, PopupPanelLayer>();
+    }
+
+    protected override void OnAwake(object? data)
+    {
+        var rows = ConfigManager.Instance.GetAllBuildingForMapPanel();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var card = Instantiate(i % 2 == 1 ? rightIconObj : leftIconObj, mapContent.transform);
+            card.name += (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            card.SetActive(true);
+            card.GetComponent<MapItemUIK>()!.Init(rows[i]);
+        }
+
+        btnBack.onClick.AddListener(Btn_Back_Click);
+        Events.AddListener<int>(EventManager.EventType.MapPanelBuildClick, OnBuildClick);
+        Events.AddListener<int>(EventManager.EventType.UpdateCurrency, OnCurrency);
+    }
+
+    protected override void OnShow(object? data)
+    {
+        Events.Broadcast(EventManager.EventType.MapPanelUpdateItem);
+        Events.Broadcast(EventManager.EventType.ShowStarPanel, false);
+        ShowStars();
+        scrollRect.verticalNormalizedPosition = DataManager.IsGuiding() ? 0f : 1f;
+    }
+
+    protected override void RemoveListeners()
+    {
+        Events.RemoveListener<int>(EventManager.EventType.MapPanelBuildClick, OnBuildClick);
+        Events.RemoveListener<int>(EventManager.EventType.UpdateCurrency, OnCurrency);
+    }
+
+    protected override void AnimateIn(Action finish) => ViewAnimations.Show(Go, finish);
+
+    protected override void AnimateOut(Action finish)
+    {
+        Events.Broadcast(EventManager.EventType.ShowStarPanel, true);
+        ViewAnimations.Hide(Go, () =>
+        {
+            finish();
+            if (isNeedSendEvent)
+            {
+                isNeedSendEvent = false;
+                Events.Broadcast<int, EventManager.CallBack?>(EventManager.EventType.G_UIToFocusBuilding, buildID, static () => Events.Broadcast(EventManager.EventType.RestartTaskPanel));
+            }
+        });
+    }
+
+    private void ShowStars() =>
+        txtStar.text = DataManager.Instance.Currency.GetStar().ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + ConfigManager.starAMaxNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Only a bar bought from this map while it is open is flown to.
+    private void OnBuildClick(int barId)
+    {
+        if (!IsVisible && !IsAnimating)
+        {
+            return;
+        }
+
+        buildID = barId;
+        isNeedSendEvent = true;
+    }
+
+    private void OnCurrency(int kind)
+    {
+        if (kind == 4 && Go.activeSelf)
+        {
+            ShowStars();
+        }
+    }
+}

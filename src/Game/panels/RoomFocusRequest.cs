@@ -1,0 +1,66 @@
+using Corvel.UI;
+using Quillmarsh.Engine;
+using QzCore;
+
+namespace Corvel;
+
+/// <summary>
+/// The camera flight to a room that a panel listing rooms makes once it has finished hiding: the latest room
+/// chosen (<c>ManagePanelLittlePanelBuildClick</c>, 66) while that panel was open. A choice made in another
+/// panel while this one was hidden is not this panel's to act on.
+/// </summary>
+public sealed class RoomFocusRequest(ViewBase view)
+{
+    public const float BuildEventDelay = 0.5f;
+
+    public bool isNeedSendEvent;
+    public int roomID = -1;
+    public bool isBuildFrom = true;
+
+    private static EventManager Events => EventManager.Instance;
+
+    /// <summary>The listener of 66.</summary>
+    public void ManagePanelLittlePanelBuildClickCallback(int room, bool fromBuild)
+    {
+        if (!view.IsVisible && !view.IsAnimating)
+        {
+            return;
+        }
+
+        roomID = room;
+        isBuildFrom = fromBuild;
+        isNeedSendEvent = true;
+    }
+
+    /// <summary>Runs when the panel's hide has completed: flies the camera to the room once per request.</summary>
+    public void SendPending()
+    {
+        if (!isNeedSendEvent)
+        {
+            return;
+        }
+
+        isNeedSendEvent = false;
+        if (roomID == -1)
+        {
+            return;
+        }
+
+        if (isBuildFrom)
+        {
+            isBuildFrom = false;
+            var room = roomID;
+            Events.Broadcast<int, EventManager.CallBack?>(EventManager.EventType.G_UIToFocusRoom, room, () =>
+            {
+                EngineLog.Info("相机移动到房间");
+                QzCoroutine.StartCoroutine(() => SendBuildEvent(room), BuildEventDelay);
+            });
+        }
+        else
+        {
+            Events.Broadcast<int, EventManager.CallBack?>(EventManager.EventType.G_UIToFocusRoom, roomID, null);
+        }
+    }
+
+    private static void SendBuildEvent(int room) => Events.Broadcast(EventManager.EventType.ManagePanelLittlePanelBuildClickRoomID, room);
+}
