@@ -1,5 +1,6 @@
 using Corvel;
 using Corvel.UI;
+using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Panels;
 
@@ -63,11 +64,17 @@ public sealed class MainPanelTests : PanelFixture
     }
 
     [Fact]
-    public void Buttons_of_panels_the_game_does_not_have_yet_stay_hidden()
+    public void A_button_shows_once_its_panel_is_part_of_the_game()
     {
         NewRecord();
 
-        Assert.All([Bar.btnBonus, Bar.btnmap, Bar.btnBuild, Bar.btnCard, Bar.btnShop, Bar.btnSettping], b => Assert.False(b.gameObject.activeSelf));
+        (Button Button, string View)[] buttons =
+        [
+            (Bar.btnBonus, "BonusPanelUIK"), (Bar.btnmap, "MapPanelUIK"), (Bar.btnBuild, "BuildPanelUIK"), (Bar.btnExcel, "ExcelPanelUIK"),
+            (Bar.btnCard, "CardBag"), (Bar.btnShop, "CardBox"), (Bar.btnDouble, "DoublePanelUIK"), (Bar.btnSettping, "SettingPanelUIK"),
+            (Bar.btnGame, "MiniGameSelectView"), (Bar.btnActivity, "ActivityPanelUIK"),
+        ];
+        Assert.All(buttons, b => Assert.Equal(DeclaredViews.Exists(b.View), b.Button.gameObject.activeSelf));
         Assert.True(Bar.btnSlider.gameObject.activeInHierarchy);
         Assert.False(Bar.btnOutBuilding.gameObject.activeSelf);
         EventManager.Instance.Broadcast(EventManager.EventType.U_ShowOutOfBuildingButton, true);
