@@ -5,6 +5,7 @@ property icons, buff countdown pictures (content/倒计时图片) and the HUD's 
 Run from the repository root: /usr/bin/python3 tools/ui-sprites/panel_sprites.py
 Needs PIL (apt-get install python3-pil); drawn at four times their size and scaled down.
 """
+import math
 import os
 
 from PIL import Image, ImageDraw, ImageFilter
@@ -299,6 +300,58 @@ def cross(b, hole):
     b.line([(0.8, 0.2), (0.2, 0.8)], 0.16)
 
 
+def gift(b, hole):
+    b.rect(0.1, 0.32, 0.9, 0.52, 0.04)
+    b.rect(0.16, 0.52, 0.84, 0.92, 0.04)
+    b.rect(0.44, 0.32, 0.56, 0.92, fill=hole)
+    b.ellipse(0.22, 0.06, 0.5, 0.34, width=0.08)
+    b.ellipse(0.5, 0.06, 0.78, 0.34, width=0.08)
+
+
+def map_symbol(b, hole):
+    b.poly([(0.06, 0.2), (0.36, 0.1), (0.64, 0.22), (0.94, 0.12), (0.94, 0.8), (0.64, 0.9), (0.36, 0.78), (0.06, 0.88)])
+    b.line([(0.36, 0.14), (0.36, 0.76)], 0.04, fill=hole)
+    b.line([(0.64, 0.26), (0.64, 0.86)], 0.04, fill=hole)
+    b.circle(0.5, 0.44, 0.1, fill=hole)
+
+
+def gear(b, hole):
+    for i in range(8):
+        a = math.radians(i * 45)
+        b.line([(0.5, 0.5), (0.5 + 0.42 * math.cos(a), 0.5 + 0.42 * math.sin(a))], 0.16)
+    b.circle(0.5, 0.5, 0.32)
+    b.circle(0.5, 0.5, 0.13, fill=hole)
+
+
+def chart(b, hole):
+    b.rect(0.1, 0.86, 0.9, 0.92)
+    for u, h in ((0.16, 0.3), (0.4, 0.55), (0.64, 0.42), (0.8, 0.7)):
+        b.rect(u, 0.86 - h, u + 0.14, 0.86, 0.02)
+    b.line([(0.2, 0.46), (0.46, 0.24), (0.66, 0.36), (0.9, 0.08)], 0.05)
+
+
+def bag(b, hole):
+    b.rect(0.14, 0.32, 0.86, 0.92, 0.1)
+    b.arc(0.3, 0.06, 0.7, 0.5, 180, 360, 0.07)
+    b.circle(0.34, 0.44, 0.05, fill=hole)
+    b.circle(0.66, 0.44, 0.05, fill=hole)
+
+
+def house(b, hole):
+    b.poly([(0.5, 0.06), (0.94, 0.44), (0.06, 0.44)])
+    b.rect(0.16, 0.42, 0.84, 0.9, 0.03)
+    b.rect(0.42, 0.6, 0.58, 0.9, 0.02, fill=hole)
+    b.rect(0.22, 0.52, 0.36, 0.64, 0.02, fill=hole)
+    b.rect(0.64, 0.52, 0.78, 0.64, 0.02, fill=hole)
+
+
+def times_two(b, hole):
+    b.line([(0.1, 0.3), (0.4, 0.7)], 0.1)
+    b.line([(0.4, 0.3), (0.1, 0.7)], 0.1)
+    b.arc(0.48, 0.16, 0.9, 0.56, 200, 360, 0.1)
+    b.line([(0.88, 0.38), (0.5, 0.84), (0.92, 0.84)], 0.1)
+
+
 PROPERTY = {
     "被动收益": ("#E0A526", coin_stack), "主动收益": ("#D9763A", hand_coin), "电消耗": ("#4F8CD9", pg.bolt),
     "时间收益": ("#3FA88C", clock), "心情": ("#E0508B", heart), "酒精": ("#9C4FC9", pg.glass),
@@ -316,6 +369,10 @@ HUD = {
     "plus": ("#3FA85A", plus_symbol, 64), "arrow": ("#3FA85A", arrow_up, 64), "link": ("#E07A2E", link_symbol, 64),
     "horn": ("#E0643A", horn, 96), "left": ("#C9743A", chevron(True), 96), "right": ("#C9743A", chevron(False), 96),
     "close": ("#C9443C", cross, 96),
+    "btn_bonus": ("#E0A526", gift, 96), "btn_map": ("#3F8CD9", map_symbol, 96), "btn_double": ("#D9533A", times_two, 96),
+    "btn_build": ("#3FA85A", house, 96), "btn_excel": ("#5A7AB5", chart, 96), "btn_card": ("#8C5AD9", card_symbol, 96),
+    "btn_shop": ("#C94F8C", bag, 96), "btn_setting": ("#6E7A86", gear, 96), "btn_game": ("#2E9CA8", pg.joystick, 96),
+    "btn_activity": ("#9C4FC9", party, 96),
 }
 
 
