@@ -2,6 +2,7 @@ using Corvel;
 using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Debug;
 
@@ -23,6 +24,13 @@ public sealed class PanelsTestKeys : Behaviour
         if (!string.IsNullOrEmpty(additiveScene))
         {
             SceneManager.LoadScene(additiveScene, LoadSceneMode.Additive);
+        }
+
+        // Without the scene's manager no bar is entered; the room's bar stands in, so the panel's arrows step its rooms.
+        if (DataManager.SelectedBuilding() == 0)
+        {
+            var bar = MaceTool.Minus2Char(room);
+            DataManager.SelectedBuilding = () => bar;
         }
 
         DataManager.Instance.grayMat ??= ResourceManager.Instance.Load<Material>("Materials/CardGray");

@@ -30,7 +30,6 @@ public sealed partial class CoinPanelUIK : ViewBase
     [TransformPath("Top/Dia/Text")] public Text txtDia = null!;
     [TransformPath("Top/StarPanel/Slider/Text")] public Text txtSlider = null!;
     [TransformPath("Top/StarPanel/Bar/Text")] public Text txtBarNum = null!;
-    [TransformPath("Top/Dia/BtnPlus")] public Button btnPlus = null!;
     [TransformPath("Top/StarPanel")] public Button btnStarPanel = null!;
     [TransformPath("Top/StarPanel/Slider")] public Slider slider = null!;
     [TransformPath("Top/StarPanel")] public GameObject starObjpanel = null!;
@@ -174,7 +173,6 @@ public sealed partial class CoinPanelUIK : ViewBase
         }
 
         btnStarPanel.onClick.AddListener(OpenStarPanel);
-        btnPlus.onClick.AddListener(static () => { });
 
         // Payouts and the shared effects are heard while hidden too: payouts wait for the next show, effects
         // end at once so that whoever waits for them goes on.
