@@ -14,6 +14,15 @@ public sealed class CDItemUIK : Behaviour
 {
     public const string PictureFolder = "倒计时图片/";
 
+    /// <summary>Each timed buff's picture under <see cref="PictureFolder"/> and its title's language id.</summary>
+    public static readonly IReadOnlyDictionary<AwardTypeEnum, (string Picture, int Title)> Buffs = new Dictionary<AwardTypeEnum, (string, int)>
+    {
+        [AwardTypeEnum.BuffIncome] = ("收益增倍", 103427),
+        [AwardTypeEnum.BuffCD] = ("超级服务", 103426),
+        [AwardTypeEnum.BuffCD2] = ("超级服务活动的", 103428),
+        [AwardTypeEnum.QifenBtn] = ("气氛按钮", 103429),
+    };
+
     public Image? imgIcon;
     public Text? txtTime;
     public Text? txtTitile;
@@ -35,14 +44,7 @@ public sealed class CDItemUIK : Behaviour
         timeCD = seconds;
         SetTime(seconds);
         TimeCountPanelUIK.Instance.CreateTimer(timerID, false, seconds, null, 0);
-        var (picture, title) = (AwardTypeEnum)buffType switch
-        {
-            AwardTypeEnum.BuffIncome => ("收益增倍", 103427),
-            AwardTypeEnum.BuffCD => ("超级服务", 103426),
-            AwardTypeEnum.BuffCD2 => ("超级服务活动的", 103428),
-            AwardTypeEnum.QifenBtn => ("气氛按钮", 103429),
-            _ => (string.Empty, 0),
-        };
+        var (picture, title) = Buffs.GetValueOrDefault((AwardTypeEnum)buffType, (string.Empty, 0));
         var icon = ResourceManager.Instance.LoadSprite(PictureFolder + picture);
         if (icon == null)
         {
