@@ -3,6 +3,7 @@ using Corvel.UI;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Panels;
+using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
@@ -79,5 +80,30 @@ public sealed class MainPanelTests : PanelFixture
         Assert.False(Bar.btnOutBuilding.gameObject.activeSelf);
         EventManager.Instance.Broadcast(EventManager.EventType.U_ShowOutOfBuildingButton, true);
         Assert.True(Bar.btnOutBuilding.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_buff_of_a_kind_lengthens_its_countdown_and_each_ends_once_except_the_activity_buffs_which_stack()
+    {
+        NewRecord();
+        Listen<AwardTypeEnum>(EventManager.EventType.G_EndMiniGameBuff);
+        var events = EventManager.Instance;
+
+        events.Broadcast(EventManager.EventType.G_StartMiniGameBuff, AwardTypeEnum.BuffIncome, 20);
+        var income = Bar.buffincomeCDItem!;
+        Assert.Equal("00:20", income.txtTime!.text);
+        Run(15f);
+        events.Broadcast(EventManager.EventType.G_StartMiniGameBuff, AwardTypeEnum.BuffIncome, 10);
+        events.Broadcast(EventManager.EventType.G_StartMiniGameBuff, AwardTypeEnum.BuffCD2, 30);
+        events.Broadcast(EventManager.EventType.G_StartMiniGameBuff, AwardTypeEnum.BuffCD2, 30);
+        Assert.Same(income, Bar.buffincomeCDItem);
+        Assert.Equal(3, Bar.cdParent.transform.childCount);
+        Run(10f);
+        Assert.Empty(Timeline);
+        Run(6f);
+
+        Assert.Equal(["G_EndMiniGameBuff(BuffIncome)"], Timeline);
+        Assert.Null(Bar.buffincomeCDItem);
+        Assert.Equal(2, Bar.cdParent.transform.childCount);
     }
 }
