@@ -7,8 +7,8 @@ using Quillmarsh.Game.Framework;
 namespace Quillmarsh.Game.Debug;
 
 /// <summary>
-/// The debug tools' test of the purchase loop's panels, until the venue and its loading screen show them:
-/// at the start it shows the coin bar and the button bar as the end of loading would. Keys: h opens the
+/// The debug tools' test of the purchase loop's panels on their own, without the venue: at the start it
+/// shows the coin bar and the button bar as the end of loading does. Keys: h opens the
 /// purchase panel on <see cref="room"/>, i on its first item; c, d, s and k pay coins, diamonds, small stars
 /// and a card through the coin bar; f plays the buff banner with fireworks.
 /// </summary>

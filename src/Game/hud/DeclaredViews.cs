@@ -3,8 +3,8 @@ using Corvel.UI;
 namespace Corvel;
 
 /// <summary>
-/// Views named by id that come with later parts of the game: a button or an event opens one only once its
-/// class is declared, so nothing opens an empty panel or logs a missing one before it exists.
+/// Views named by id rather than by class: a button or an event opens one only when its class is declared,
+/// so nothing opens an empty panel or logs a missing one.
 /// </summary>
 public static class DeclaredViews
 {

@@ -10,8 +10,8 @@ using TabToySpace;
 namespace Corvel;
 
 /// <summary>
-/// The venue's button bar. Its buttons open the game's panels (a button whose panel is not part of the game
-/// yet stays hidden); it turns scene events into panels (a tapped room opens the half-screen purchase panel),
+/// The venue's button bar. Its buttons open the game's panels (a button whose panel class is not declared
+/// stays hidden); it turns scene events into panels (a tapped room opens the half-screen purchase panel),
 /// shows the red dots, counts the double-income time down, shows one countdown per timed buff, drives the
 /// horn, unlocks the next bar once the player can afford it, and brings the HUD back after a mini-game.
 /// </summary>
@@ -301,7 +301,7 @@ public sealed class MainPanelUIK : ViewBase
 
     private void BindPanel(Button button, string viewID, string? layerID, bool hideStars = false)
     {
-        // A panel that is not part of the game yet leaves its button out.
+        // A panel whose class is not declared leaves its button out rather than open nothing.
         if (!DeclaredViews.Exists(viewID))
         {
             button.gameObject.SetActive(false);
