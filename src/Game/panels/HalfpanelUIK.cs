@@ -48,6 +48,12 @@ public sealed class HalfpanelUIK : ViewBase
 
     public void Btn_Back_Click()
     {
+        // HalfPanelHideByTask also comes while the panel is closed (every big-star award sends it): no close sound then.
+        if (!IsVisible || IsAnimating)
+        {
+            return;
+        }
+
         MaceTool.PlaySound(102);
         UIManager.Hide<HalfpanelUIK, PopupPanelLayer>();
     }

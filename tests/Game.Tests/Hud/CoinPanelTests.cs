@@ -92,6 +92,7 @@ public sealed class CoinPanelTests : PanelFixture
         Assert.False(CoinBar.isDoingOfficeThing || CoinBar.maskImage.enabled);
         Assert.Equal(("12/30", 0.1f), (CoinBar.txtSlider.text, CoinBar.slider.value));
         Assert.True(CoinBar.starList[0].activeSelf && !CoinBar.starList[1].activeSelf);
+        Assert.DoesNotContain("sound 102", Timeline);
     }
 
     [Fact]
