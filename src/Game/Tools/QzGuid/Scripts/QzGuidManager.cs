@@ -63,6 +63,7 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
     private Coroutine? followSearch;
     private Coroutine? uiStepWait;
     private readonly Action<object?> onNextStep;
+    private bool listeningUIAnimation;
 
     public QzGuidManager() => onNextStep = CompleteFollowTargetEvent;
 
@@ -171,7 +172,7 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
             if (guidData.WaitUIAnimation == QzGuidYesNoEnum.YES)
             {
                 hasUIStep = true;
-                EventManager.Instance.AddListener(EventManager.EventType.QzGuide_UIAnimationFinish, DelayFindUITarget);
+                ListenToUIAnimation(true);
             }
             else
             {
@@ -271,10 +272,7 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
         };
         Hand?.ToPosition(position, guidData.UIHandDirection);
         hasUITarget = true;
-        if (hasUIStep)
-        {
-            EventManager.Instance.RemoveListener(EventManager.EventType.QzGuide_UIAnimationFinish, DelayFindUITarget);
-        }
+        ListenToUIAnimation(false);
     }
 
     public void DOGuidExceptUITarget()
@@ -623,7 +621,25 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
         }
 
         uiSearch = followSearch = uiStepWait = null;
-        EventManager.Instance.RemoveListener(EventManager.EventType.QzGuide_UIAnimationFinish, DelayFindUITarget);
+        ListenToUIAnimation(false);
+    }
+
+    private void ListenToUIAnimation(bool listen)
+    {
+        if (listen == listeningUIAnimation)
+        {
+            return;
+        }
+
+        listeningUIAnimation = listen;
+        if (listen)
+        {
+            EventManager.Instance.AddListener(EventManager.EventType.QzGuide_UIAnimationFinish, DelayFindUITarget);
+        }
+        else
+        {
+            EventManager.Instance.RemoveListener(EventManager.EventType.QzGuide_UIAnimationFinish, DelayFindUITarget);
+        }
     }
 
     private static void LogMissing(string prefix, string name) => EngineLog.Error(prefix + name + "！持续寻找中...");
