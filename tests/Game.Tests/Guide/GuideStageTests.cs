@@ -82,7 +82,7 @@ public sealed class GuideStageTests : EngineFixture
 
         Run(2.05f);
         Assert.True(stages.isGuiding);
-        Assert.Equal(1001, QzGuidManager.Instance.curStepID);
+        Assert.Equal(1001, QzGuidManager.Instance.guidData?.ID);
         Assert.Equal(["analytics 8 新手引导 1001"], hostCalls);
         Run(0.2f);
         Assert.True(stages.isRealGuiding);
@@ -111,7 +111,7 @@ public sealed class GuideStageTests : EngineFixture
         DataManager.Instance.systemData = record;
 
         Run(2.05f);
-        Assert.Equal(1201, QzGuidManager.Instance.curStepID);
+        Assert.Equal(1201, QzGuidManager.Instance.guidData?.ID);
         stages.SaveGuid(1204);
         Assert.Equal([5000f], stages.triggerConditionDic[QzGuidTriggerCondition.Money]);
         Run(3.1f + 2f);
@@ -121,7 +121,7 @@ public sealed class GuideStageTests : EngineFixture
         DataManager.Instance.systemData = record;
         Run(2.05f);
         Assert.True(stages.isGuiding);
-        Assert.Equal(1301, QzGuidManager.Instance.curStepID);
+        Assert.Equal(1301, QzGuidManager.Instance.guidData?.ID);
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class GuideStageTests : EngineFixture
         Assert.Contains(1306, record.completeGuideList);
         Assert.Contains(1301, record.completeGuideList);
         Assert.DoesNotContain(QzGuidTriggerCondition.Money, stages.triggerConditionDic.Keys);
-        Assert.NotEqual(1301, QzGuidManager.Instance.curStepID);
+        Assert.NotEqual(1301, QzGuidManager.Instance.guidData?.ID);
         Run(3.1f);
         Assert.False(stages.isGuiding);
     }
@@ -159,7 +159,7 @@ public sealed class GuideStageTests : EngineFixture
         Run(4.1f);
 
         Assert.True(stages.isGuiding);
-        Assert.Equal(start, QzGuidManager.Instance.curStepID);
+        Assert.Equal(start, QzGuidManager.Instance.guidData?.ID);
         Assert.Equal(condition, stages.triggerCondition);
     }
 
@@ -176,7 +176,7 @@ public sealed class GuideStageTests : EngineFixture
         EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_FreeCardBox);
 
         Assert.True(stages.isGuiding);
-        Assert.Equal(1701, QzGuidManager.Instance.curStepID);
+        Assert.Equal(1701, QzGuidManager.Instance.guidData?.ID);
         Assert.Contains(1701, record.completeGuideList);
     }
 

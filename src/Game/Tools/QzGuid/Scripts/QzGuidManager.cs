@@ -327,6 +327,12 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
             var message = step.PauseResumeAI == QzGuidPauseResume.Pause ? QzGuidAIMessageEnum.Pause : QzGuidAIMessageEnum.Resume;
             MessageDispatcher.Send(message.ToString(), null, 0.5f);
         }
+
+        // No line to wait for: the step moves on by its condition now, instead of waiting for a typing that never comes.
+        if (step.DialogContentID <= 0)
+        {
+            CompleteDialogProcess();
+        }
     }
 
     private IEnumerator SearchFollowTarget(string name)
