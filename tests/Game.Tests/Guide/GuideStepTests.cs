@@ -22,6 +22,7 @@ public sealed class GuideStepTests : CanvasFixture
     private readonly GameObject sceneTarget;
     private readonly AIPool pool;
     private readonly List<string> hostCalls = [];
+    private int clicksUnder;
 
     public GuideStepTests()
     {
@@ -46,6 +47,9 @@ public sealed class GuideStepTests : CanvasFixture
         }));
         DataManager.Instance.systemData = new SystemData { coinNum = "0" };
 
+        var under = Ui("Under", new Vector2(50, 50), new Vector2(100, 100));
+        under.gameObject.AddComponent<Image>();
+        under.gameObject.AddComponent<Button>().onClick.AddListener(() => clicksUnder++);
         uiTarget = Ui("Target", new Vector2(300, 600), new Vector2(120, 80));
         uiTarget.gameObject.AddComponent<Image>();
         sceneTarget = new GameObject("SceneBox");
@@ -152,7 +156,7 @@ public sealed class GuideStepTests : CanvasFixture
     [InlineData(Kind.SceneTarget)]
     [InlineData(Kind.Follow)]
     [InlineData(Kind.Spawn)]
-    public void Each_kind_of_step_waits_for_its_own_cue_only(Kind kind)
+    public void Each_kind_of_step_waits_for_its_own_cue_only_and_the_panels_under_it_hear_nothing(Kind kind)
     {
         Assert.True(guide.StartGuid((int)kind));
         Frame();
@@ -163,6 +167,7 @@ public sealed class GuideStepTests : CanvasFixture
         Drive(kind, proper: true);
         Assert.Equal(Next((int)kind), guide.guidData?.ID);
         Assert.Equal([$"analytics 8 新手引导 {(int)kind}", $"analytics 8 新手引导 {Next((int)kind)}"], hostCalls);
+        Assert.Equal(0, clicksUnder);
     }
 
     [Fact]
