@@ -192,7 +192,8 @@ public sealed class LoadManager : Behaviour
     }
 
     /// <summary>Views of later parts of the game show once their class is declared.</summary>
-    private static void ShowDeclared(string viewID, string layerID)
+    /// <summary>Shows a view that the build declares; one not declared yet is left out.</summary>
+    internal static void ShowDeclared(string viewID, string layerID)
     {
         var screen = UIManager.Instance.Screen;
         if (screen.ViewAssetPaths.ContainsKey(viewID))

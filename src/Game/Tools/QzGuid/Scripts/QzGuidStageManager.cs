@@ -318,6 +318,7 @@ public sealed class QzGuidStageManager : Behaviour
     /// <summary>Clears the screen of pop-up panels before a stage.</summary>
     public void HideUILayers()
     {
+        LoadManager.ShowDeclared("MainPanelUIK", nameof(MainPanelLayer));
         UIManager.HideLayer<PopupPanelLayer>();
         UIManager.HideLayer<PopupPanelLayerSetting>();
         UIManager.HideLayer<MiniGameViewLayer>();
