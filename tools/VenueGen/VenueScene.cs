@@ -22,6 +22,9 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
 
     private static readonly Vector3 LightColorA = new(1f, 0.91f, 0.66f);
 
+    /// <summary>The crowd's bubbles, circles and money texts, drawn over the scene and under every panel.</summary>
+    private const string EffectsRootTemplate = "Prefabs/Effects/EffectsRoot";
+
     private readonly HashSet<string> roomTemplates = [];
     private int roomCounter;
 
@@ -33,6 +36,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         yield return new Node("EventSystem").With("EventSystem");
         yield return GameRoot();
         yield return SignCanvas();
+        yield return new Node("EffectsRoot") { Template = EffectsRootTemplate };
         yield return EnvironmentRoot();
         yield return venue;
     }

@@ -100,6 +100,44 @@ def poop(u, v):
     return eyes(x * 1.2, y - 0.02) or ((250, 250, 250, 1) if math.hypot(abs(x) - 0.15, y + 0.08) < 0.08 else (132, 84, 44, 1))
 
 
+# The service signs' icons, white on clear: the sign's circle carries the kind's colour.
+WHITE = (255, 255, 255, 1)
+
+
+def sign_laji(u, v):
+    # A litter bin: lid, handle and a tapering body.
+    x, y = u - 0.5, v - 0.5
+    lid = abs(x) < 0.3 and -0.28 < y < -0.2
+    handle = abs(x) < 0.08 and -0.36 < y <= -0.28
+    body = -0.16 < y < 0.36 and abs(x) < 0.24 - (y + 0.16) * 0.12
+    slot = body and abs(abs(x) - 0.09) < 0.025 and -0.08 < y < 0.28
+    return WHITE if (lid or handle or body) and not slot else CLEAR
+
+
+def sign_weixiu(u, v):
+    # A spanner laid corner to corner, its open jaw top right.
+    x, y = u - 0.5, v - 0.5
+    a, b = (x - y) / math.sqrt(2), (x + y) / math.sqrt(2)
+    shaft = abs(b) < 0.07 and -0.34 < a < 0.2
+    head = math.hypot(a - 0.24, b) < 0.15
+    jaw = abs(b) < 0.06 and a > 0.22
+    return WHITE if (shaft or head) and not jaw else CLEAR
+
+
+def sign_zuijiu(u, v):
+    # A bottle: neck, shoulders and body.
+    x, y = u - 0.5, v - 0.5
+    neck = abs(x) < 0.07 and -0.4 < y < -0.14
+    body = abs(x) < 0.18 and -0.06 < y < 0.4
+    shoulder = -0.14 <= y <= -0.06 and abs(x) < 0.07 + (y + 0.14) * 1.4
+    label = abs(x) < 0.12 and 0.08 < y < 0.22
+    return WHITE if (neck or body or shoulder) and not label else CLEAR
+
+
+def dot(u, v):
+    return WHITE if math.hypot(u - 0.5, v - 0.5) < 0.45 else CLEAR
+
+
 if __name__ == "__main__":
     os.makedirs(OUT, exist_ok=True)
     png(os.path.join(OUT, "ring.png"), 96, 96, ring(0.13))
@@ -112,3 +150,7 @@ if __name__ == "__main__":
     png(os.path.join(OUT, "emoji_cool.png"), 64, 64, face(yellow, cool))
     png(os.path.join(OUT, "emoji_drool.png"), 64, 64, face(yellow, drool))
     png(os.path.join(OUT, "emoji_poop.png"), 64, 64, poop)
+    png(os.path.join(OUT, "sign_laji.png"), 64, 64, sign_laji)
+    png(os.path.join(OUT, "sign_weixiu.png"), 64, 64, sign_weixiu)
+    png(os.path.join(OUT, "sign_zuijiu.png"), 64, 64, sign_zuijiu)
+    png(os.path.join(OUT, "dot.png"), 16, 16, dot)

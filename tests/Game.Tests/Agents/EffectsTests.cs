@@ -30,6 +30,7 @@ public sealed class EffectsTests : EngineFixture
     public static TheoryData<EffectEnum, float> Kinds => new()
     {
         { EffectEnum.CircleProgress, 1f },
+        { EffectEnum.TouchableCircleProgress, 1f },
         { EffectEnum.MoneyText, 3f },
         { EffectEnum.Dialog, UIEffectDialog.ShowTime },
         { EffectEnum.DialogOutBuilding, UIEffectDialog.ShowTime },
@@ -184,7 +185,7 @@ public sealed class EffectsTests : EngineFixture
         var go = world ? effects.ShowWorldEffect(guest, kind, false)! : effects.ShowUIEffect(guest, kind)!;
         if (start)
         {
-            switch (go.GetComponent<Behaviour>())
+            switch (go.GetComponent<UIEffectBase>())
             {
                 case UIEffectCircleProgress circle: circle.StartProgress(1f, Vector2.Zero); break;
                 case UIEffectMoneyText money: money.StartMoneyText("+1"); break;

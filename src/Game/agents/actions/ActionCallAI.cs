@@ -13,6 +13,9 @@ public sealed class ActionCallAI : ActionBase
     /// <summary>A robot has been called for this point and the call is not finished.</summary>
     public bool HasCalled;
 
+    /// <summary>The point's sign was tapped with a robot free.</summary>
+    public void SetCallbackEvent() => HasCalled = true;
+
     public override void Init() => JoinByTriggerTime(TriggerTime);
 
     public override void ReachAction(QzAILerp agent)
