@@ -47,6 +47,18 @@ public abstract class EngineObject
     }
 
     /// <summary>
+    /// Destroys the object now, not at the end of the frame: it leaves its parent at once, so a look-up
+    /// by name right after no longer finds it. OnDisable and OnDestroy run before this returns.
+    /// </summary>
+    public static void DestroyImmediate(EngineObject? obj)
+    {
+        if (IsAlive(obj))
+        {
+            Lifecycle.DestroyNow(obj);
+        }
+    }
+
+    /// <summary>
     /// Copies a game object with its children and components (or the object of a component, returning the
     /// copy's component), named "NAME(Clone)". Without a parent the copy takes the original's world placement;
     /// under a parent it keeps the local values unless <paramref name="worldPositionStays"/>. Awake and

@@ -107,6 +107,17 @@ public sealed class Camera : Behaviour
         return orthographic ? new Ray(origin, transform.forward) : new Ray(origin, origin - transform.position);
     }
 
+    /// <summary>A world point in viewport space: (0, 0) the bottom-left corner, (1, 1) the top-right; z as for screen points.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var screen = WorldToScreenPoint(world);
+        return new Vector3(screen.X / Screen.width, 1f - (screen.Y / Screen.height), screen.Z);
+    }
+
+    /// <summary>The ray through a viewport point ((0, 0) bottom-left, (1, 1) top-right).</summary>
+    public Ray ViewportPointToRay(Vector2 viewport) =>
+        ScreenPointToRay(new Vector2(viewport.X * Screen.width, (1f - viewport.Y) * Screen.height));
+
     internal override void OnLive() => Live.Add(this);
 
     internal override void OnNotLive() => Live.Remove(this);

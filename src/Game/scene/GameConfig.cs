@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Corvel;
+
+/// <summary>Size classes of rooms and items: the camera size when one is selected, and the camera's offset then.</summary>
+public static class GameConfig
+{
+    /// <summary>The value of each class is the camera size (orthographic half-height) used when it is selected.</summary>
+    public enum ItemSize
+    {
+        XS = 3,
+        S = 5,
+        M = 8,
+        L = 10,
+        XL = 12,
+        XXL = 15,
+        XXXL = 20,
+    }
+
+    /// <summary>
+    /// Added to the camera's position when it moves to an object of the class. S drops the camera instead
+    /// of sliding it back like the others; the scenes are tuned to that.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<ItemSize, Vector3> ItemOffsetDic = new Dictionary<ItemSize, Vector3>
+    {
+        [ItemSize.XS] = new(1f, 0f, -1f),
+        [ItemSize.S] = new(1.8f, -1.8f, 0f),
+        [ItemSize.M] = new(2.4f, 0f, -2.4f),
+        [ItemSize.L] = new(3.8f, 0f, -3.8f),
+        [ItemSize.XL] = new(4.3f, 0f, -4.3f),
+        [ItemSize.XXL] = new(5f, 0f, -5f),
+        [ItemSize.XXXL] = new(7f, 0f, -7f),
+    };
+}
