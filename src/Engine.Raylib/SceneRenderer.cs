@@ -21,6 +21,17 @@ internal sealed class SceneRenderer
 
     private static readonly RlColor NoCamera = new(20, 20, 24, 255);
 
+    /// <summary>A material's opacity, 0 to 1 (a roof fading away when its bar opens).</summary>
+    public const string AlphaProperty = "_ALPHA";
+
+    /// <summary>A material's highlight strength, 0 none to 1 full (a roof pulsing under the view centre).</summary>
+    public const string HighlightProperty = "_choose";
+
+    /// <summary>How far a full highlight lifts a colour towards white.</summary>
+    private const float HighlightLift = 0.45f;
+
+    private readonly List<(float Depth, MeshRenderer Renderer, Color Color)> seeThrough = [];
+
     private Shader shader;
     private int lightDirectionLoc;
     private int lightColorLoc;
@@ -60,9 +71,34 @@ internal sealed class SceneRenderer
         Rlgl.DisableBackfaceCulling();
 
         RL.BeginShaderMode(shader);
+        var view = camera.worldToCameraMatrix;
         foreach (var renderer in MeshRenderer.all)
         {
-            DrawShape(renderer);
+            var color = ColorOf(renderer);
+            if (color.a >= 0.999f)
+            {
+                DrawShape(renderer, color);
+            }
+            else if (color.a > 0.001f)
+            {
+                seeThrough.Add((Vector3.Transform(renderer.transform.position, view).Z, renderer, color));
+            }
+        }
+
+        // See-through shapes last, farthest first, without hiding what lies behind them.
+        if (seeThrough.Count > 0)
+        {
+            seeThrough.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var (_, renderer, color) in seeThrough)
+            {
+                DrawShape(renderer, color);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            seeThrough.Clear();
         }
 
         RL.EndShaderMode();
@@ -75,9 +111,27 @@ internal sealed class SceneRenderer
         Rlgl.LoadIdentity();
     }
 
-    private static void DrawShape(MeshRenderer renderer)
+    /// <summary>The renderer's colour times its material's, faded by the material's "_ALPHA" and lifted by its "_choose".</summary>
+    private static Color ColorOf(MeshRenderer renderer)
     {
-        var color = ToRaylib(renderer.material is { } material ? Multiply(renderer.color, material.color) : renderer.color);
+        if (renderer.material is not { } material)
+        {
+            return renderer.color;
+        }
+
+        var c = Multiply(renderer.color, material.color);
+        if (material.Floats.TryGetValue(HighlightProperty, out var lift) && lift > 0f)
+        {
+            var t = Math.Clamp(lift, 0f, 1f) * HighlightLift;
+            c = new Color(c.r + ((1f - c.r) * t), c.g + ((1f - c.g) * t), c.b + ((1f - c.b) * t), c.a);
+        }
+
+        return material.Floats.TryGetValue(AlphaProperty, out var alpha) ? c with { a = c.a * Math.Clamp(alpha, 0f, 1f) } : c;
+    }
+
+    private static void DrawShape(MeshRenderer renderer, Color shade)
+    {
+        var color = ToRaylib(shade);
         if (renderer.primitive == PrimitiveKind.Capsule)
         {
             DrawCapsule(renderer.transform, color);

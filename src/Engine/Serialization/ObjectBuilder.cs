@@ -13,7 +13,7 @@ internal sealed class ObjectBuilder
 {
     private static readonly HashSet<string> ObjectKeys = ["name", "id", "active", "tag", "layer", "position", "rotation", "scale", "components", "children", "template", "overrides"];
     private static readonly HashSet<string> ComponentKeys = ["type", "id", "enabled", "values"];
-    private static readonly HashSet<string> OverrideKeys = ["path", "name", "active", "tag", "layer", "position", "rotation", "scale", "component", "values"];
+    private static readonly HashSet<string> OverrideKeys = ["path", "name", "active", "tag", "layer", "position", "rotation", "scale", "component", "enabled", "values"];
 
     private readonly List<GameObject> created = [];
     private readonly List<ValueJob> jobs = [];
@@ -338,11 +338,12 @@ internal sealed class ObjectBuilder
             ApplyObjectKeys(target.gameObject, entry, scope);
             var componentName = Str(entry, "component");
             var hasValues = entry.TryGetProperty("values", out var values);
+            var hasEnabled = entry.TryGetProperty("enabled", out var enabled);
             if (componentName == null)
             {
-                if (hasValues)
+                if (hasValues || hasEnabled)
                 {
-                    Error(scope, target.gameObject, "override: \"values\" need a \"component\"");
+                    Error(scope, target.gameObject, "override: \"values\" and \"enabled\" need a \"component\"");
                 }
 
                 continue;
@@ -354,6 +355,18 @@ internal sealed class ObjectBuilder
             {
                 Error(scope, target.gameObject, $"override: {problem ?? "no component " + componentName}");
                 continue;
+            }
+
+            if (hasEnabled)
+            {
+                if (component is Behaviour b && enabled.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                {
+                    b.enabled = enabled.GetBoolean();
+                }
+                else
+                {
+                    Error(scope, target.gameObject, $"override: {componentName}: \"enabled\" must be true or false on a behaviour");
+                }
             }
 
             if (hasValues)

@@ -8,11 +8,13 @@ internal sealed class RecordingHost : INativeHost
 {
     public int Group { get; init; } = 1;
 
+    public bool Debug { get; init; }
+
     public List<string> Calls { get; } = [];
 
     public bool isReady() => Note("isReady", false);
 
-    public bool IsDebug() => Note("IsDebug", false);
+    public bool IsDebug() => Note("IsDebug", Debug);
 
     public bool TaskCanAuto() => Note("TaskCanAuto", false);
 

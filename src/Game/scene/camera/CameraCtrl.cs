@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Corvel.Data;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Tweening;
 using QzCore;
 
 namespace Corvel;
@@ -46,6 +47,7 @@ public sealed class CameraCtrl : Behaviour
     private Vector3 _targetPosition;
     private float _targetSize;
     private float _timer;
+    private bool _wasScripted;
 
     /// <summary>The limit box of the overview, chosen on first use.</summary>
     public BoxCollider? CurrentCameraLimit => currentCameraLimit ??= GetCameraLimit();
@@ -134,7 +136,14 @@ public sealed class CameraCtrl : Behaviour
 
         var position = _cameraTransform.position;
         var size = _mainCamera.orthographicSize;
-        if (Vector3.Distance(position, _targetPosition) < RestTolerance && MathF.Abs(size - _targetSize) < RestTolerance)
+
+        // The last steps of a scripted move or zoom are small enough to look like rest; snapping back to the
+        // previous frame then would leave the camera short of where it was sent. The frame in which the move
+        // ended counts too: only from the next one on do the stored values equal where it arrived.
+        var scripted = QzCamera.Instance.CameraIsZooming || Tweens.IsTweening(_cameraTransform);
+        var settling = scripted || _wasScripted;
+        _wasScripted = scripted;
+        if (!settling && Vector3.Distance(position, _targetPosition) < RestTolerance && MathF.Abs(size - _targetSize) < RestTolerance)
         {
             _timer = 0f;
             _cameraTransform.position = _targetPosition;
@@ -172,25 +181,28 @@ public sealed class CameraCtrl : Behaviour
             maxZ = MathF.Max(maxZ, p.Z);
         }
 
-        if (_curBounds.min.X + m > minX)
-        {
-            position.X += _curBounds.min.X + m - minX;
-        }
-        else if (maxX > _curBounds.max.X - m)
-        {
-            position.X -= maxX - (_curBounds.max.X - m);
-        }
-
-        if (_curBounds.min.Z + m > minZ)
-        {
-            position.Z += _curBounds.min.Z + m - minZ;
-        }
-        else if (maxZ > _curBounds.max.Z - m)
-        {
-            position.Z -= maxZ - (_curBounds.max.Z - m);
-        }
-
+        position.X += Shift(minX, maxX, _curBounds.min.X + m, _curBounds.max.X - m);
+        position.Z += Shift(minZ, maxZ, _curBounds.min.Z + m, _curBounds.max.Z - m);
         return position;
+    }
+
+    /// <summary>
+    /// How far to move so that the seen span [low, high] lies inside [from, to]. A span wider than the region
+    /// is centred on it: pushing it against one side would push it out of the other in the next frame.
+    /// </summary>
+    private static float Shift(float low, float high, float from, float to)
+    {
+        if (high - low > to - from)
+        {
+            return ((from + to) - (low + high)) / 2f;
+        }
+
+        if (from > low)
+        {
+            return from - low;
+        }
+
+        return high > to ? to - high : 0f;
     }
 
     private static readonly Vector2[] Corners = [new(0f, 1f), new(1f, 1f), new(0f, 0f), new(1f, 0f)];
