@@ -105,7 +105,13 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
             ("npcSignRoot", Ref("sign.npc")),
             ("roomSignRoot", Ref("sign.room")),
             ("buildingRoot", Ref("sign.building")),
-            ("sceneSignCanvas", Ref("sign.canvas")))));
+            ("sceneSignCanvas", Ref("sign.canvas")),
+            ("Materials", new JsonArray(Models.LvUpMaterial)),
+            ("GreenLvItemMaterial", Models.GreenMaterial))));
+        root.Add(new Node("GameRegisterListener").With("Corvel.GameRegisterListener"));
+        root.Add(new Node("SignSpriteManager").With("Corvel.SignSpriteManager"));
+        root.Add(new Node("CommentStarInput").With("Corvel.CommentStarInput"));
+        root.Add(new Node("TouchSelector").With("Corvel.SceneTouchSelector"));
         root.Add(new Node("QzPath") { Active = false, Tag = "QzPath" });
         root.Add(new Node("Guide") { Active = false });
         return root;
