@@ -57,7 +57,6 @@ public sealed class GameRegisterListener : Behaviour
         Events.AddListener<AwardTypeEnum>(G_EndMiniGameBuff, EndMiniGameBuff);
 
         var scene = Scene;
-        scene.Signs = scene;
         scene.Effects = scene;
         DataManager.ShortenConstructionTimers = scene.ShortenConstructionTimers;
         RoomUnlockAdPanel.HideRoomUnlockSign = scene.HideRoomUnlockSign;

@@ -56,6 +56,9 @@ public sealed partial class SceneItemManager : ISceneEffects
         {
             QzPool.Instance.Regist(name, QzResource.Instance.LoadRes<Template>(path), amount, true);
         }
+
+        // Signs come from these pools: none shows before they exist.
+        Signs = this;
     }
 
     public void ShowSelectEffect(int id, int level)
