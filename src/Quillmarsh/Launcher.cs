@@ -38,6 +38,7 @@ public static class Launcher
 
             using IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost();
             host.StartClock(options.Now, TimeSpan.FromSeconds(options.ClockOffset ?? 0));
+            UiSetup.Prepare(host);
             var run = new HostRun(host, new RunSettings
             {
                 Frames = options.Frames,

@@ -16,8 +16,8 @@ public static class LoadScreen
         canvas.With("RectTransform").With("Canvas", Values(("sortingOrder", 100)));
         canvas.Add(Ui("Background", Stretch(), image: "#2B2440"));
         canvas.Add(Ui("Glow", Anchored(new Vector2(0.5f, 0.6f), new Vector2(640, 640), Vector2.Zero), image: "#3D3366", radius: 320));
-        canvas.Add(Title("tovrandel", "Quillmarsh", "#FFD34D", "#FF5C8A", active: true));
-        canvas.Add(Title("brennaholt", "Quillmarsh", "#7EE3FF", "#B967FF", active: false));
+        canvas.Add(Title("tovrandel", "Quillmarsh", "#FFD34D", "#FF5C8A", active: true)).Id = "tovrandel";
+        canvas.Add(Title("brennaholt", "Quillmarsh", "#7EE3FF", "#B967FF", active: false)).Id = "brennaholt";
 
         var bar = canvas.Add(Ui("Progress", Anchored(new Vector2(0.5f, 0.18f), new Vector2(480, 28), Vector2.Zero), image: "#1A1530", radius: 14));
         bar.Id = "progress";
@@ -25,7 +25,9 @@ public static class LoadScreen
         fill.Id = "fill";
         bar.Components.Add(new JsonObject { ["type"] = "Slider", ["values"] = Values(("fillRect", Ref("fill")), ("value", 0)) });
 
-        canvas.Add(Ui("Version", Anchored(new Vector2(1f, 0f), new Vector2(220, 40), new Vector2(-130, 40)), text: ("v", 26, "#B8B0D8", "MiddleRight")));
+        canvas.Add(Ui("Version", Anchored(new Vector2(1f, 0f), new Vector2(220, 40), new Vector2(-130, 40)), text: ("v", 26, "#B8B0D8", "MiddleRight"))).Id = "version";
+        canvas.With("LoadManager", Values(
+            ("progressor", Ref("progress")), ("versionText", Ref("version")), ("tovrandel", Ref("tovrandel")), ("brennaholt", Ref("brennaholt"))));
         yield return canvas;
     }
 

@@ -112,8 +112,9 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         root.Add(new Node("SignSpriteManager").With("Corvel.SignSpriteManager"));
         root.Add(new Node("CommentStarInput").With("Corvel.CommentStarInput"));
         root.Add(new Node("TouchSelector").With("Corvel.SceneTouchSelector"));
-        root.Add(new Node("QzPath") { Active = false, Tag = "QzPath" });
-        root.Add(new Node("Guide") { Active = false });
+        root.Add(new Node("QzPath") { Active = false, Tag = "QzPath", Id = "root.qzpath" });
+        root.Add(new Node("Guide") { Active = false, Id = "root.guide" });
+        root.With("Corvel.ActiveQzPath", Values(("qzPath", Ref("root.qzpath")), ("guide", Ref("root.guide"))));
         return root;
     }
 

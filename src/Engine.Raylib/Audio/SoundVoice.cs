@@ -5,23 +5,14 @@ using static Raylib_cs.Raylib;
 namespace Quillmarsh.Engine.Raylib.Audio;
 
 /// <summary>A short clip on one alias of its decoded samples.</summary>
-internal sealed class SoundVoice(RaylibAudioClip clip, float scale) : AudioVoice(clip, false, scale)
+internal sealed class SoundVoice(RaylibAudioClip clip, float scale) : RaylibVoice(clip, false, scale)
 {
     private Sound? alias;
-    private float gain = 1f;
-    private float pan;
-
-    public override void SetMix(float gain, float pan)
-    {
-        this.gain = gain;
-        this.pan = pan;
-        Apply();
-    }
 
     protected override void OnStart()
     {
         alias = clip.RentVoice();
-        Apply();
+        ApplyMix();
         if (alias is { } sound)
         {
             PlaySound(sound);
@@ -63,12 +54,12 @@ internal sealed class SoundVoice(RaylibAudioClip clip, float scale) : AudioVoice
         }
     }
 
-    private void Apply()
+    protected override void ApplyMix(float gain, float devicePan)
     {
         if (alias is { } sound)
         {
             SetSoundVolume(sound, gain);
-            SetSoundPan(sound, RaylibPan.From(pan));
+            SetSoundPan(sound, devicePan);
         }
     }
 }

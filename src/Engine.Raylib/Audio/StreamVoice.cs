@@ -5,19 +5,10 @@ using static Raylib_cs.Raylib;
 namespace Quillmarsh.Engine.Raylib.Audio;
 
 /// <summary>A clip streamed from its file: loops and long clips. Each voice has its own stream and position.</summary>
-internal sealed class StreamVoice(RaylibAudioClip clip, bool loop, float scale) : AudioVoice(clip, loop, scale)
+internal sealed class StreamVoice(RaylibAudioClip clip, bool loop, float scale) : RaylibVoice(clip, loop, scale)
 {
     private Music music;
     private bool open;
-    private float gain = 1f;
-    private float pan;
-
-    public override void SetMix(float gain, float pan)
-    {
-        this.gain = gain;
-        this.pan = pan;
-        Apply();
-    }
 
     protected override void OnStart()
     {
@@ -26,7 +17,7 @@ internal sealed class StreamVoice(RaylibAudioClip clip, bool loop, float scale) 
         if (open)
         {
             music.Looping = Loop;
-            Apply();
+            ApplyMix();
             PlayMusicStream(music);
         }
     }
@@ -76,12 +67,12 @@ internal sealed class StreamVoice(RaylibAudioClip clip, bool loop, float scale) 
         }
     }
 
-    private void Apply()
+    protected override void ApplyMix(float gain, float devicePan)
     {
         if (open)
         {
             SetMusicVolume(music, gain);
-            SetMusicPan(music, RaylibPan.From(pan));
+            SetMusicPan(music, devicePan);
         }
     }
 }

@@ -23,6 +23,15 @@ internal sealed class SkeletonPlayback
         }
     }
 
+    /// <summary>The component's start: the starting clip plays unless a track was set before it.</summary>
+    public void Start(List<SkeletonClip> clips, string startingAnimation, bool startingLoop)
+    {
+        if (State(clips).GetCurrent(0) == null)
+        {
+            Initialize(clips, startingAnimation, startingLoop, overwrite: false);
+        }
+    }
+
     public void Update(float deltaTime) => state?.Update(deltaTime);
 
     public string? CurrentAnimation => state?.GetCurrent(0) is { TrackTime: >= 0f } entry ? entry.Animation : null;

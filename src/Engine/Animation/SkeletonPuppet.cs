@@ -55,13 +55,7 @@ public sealed class SkeletonPuppet : Behaviour, ISkeletonAnimation
         Place();
     }
 
-    protected internal override void Start()
-    {
-        if (AnimationState.GetCurrent(0) == null)
-        {
-            Initialize(overwrite: false);
-        }
-    }
+    protected internal override void Start() => playback.Start(clips, startingAnimation, startingLoop);
 
     protected internal override void Update()
     {

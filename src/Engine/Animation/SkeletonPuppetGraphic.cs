@@ -38,13 +38,7 @@ public sealed class SkeletonPuppetGraphic : Graphic, ISkeletonAnimation
 
     public override bool IsRaycastLocationValid(Vector2 localPoint) => false;
 
-    protected internal override void Start()
-    {
-        if (AnimationState.GetCurrent(0) == null)
-        {
-            Initialize(overwrite: false);
-        }
-    }
+    protected internal override void Start() => playback.Start(clips, startingAnimation, startingLoop);
 
     protected internal override void Update()
     {

@@ -198,10 +198,9 @@ internal sealed class ValueReader(BuildScope scope, string objectPath)
                 }
 
                 return false;
-            case JsonValueKind.Number when type == typeof(BigInteger):
-                return BigInteger.TryParse(e.GetRawText(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var big) && Box(big, out value);
-            case JsonValueKind.String when type == typeof(BigInteger):
-                return BigInteger.TryParse(e.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var bigText) && Box(bigText, out value);
+            case JsonValueKind.Number or JsonValueKind.String when type == typeof(BigInteger):
+                var digits = e.ValueKind == JsonValueKind.String ? e.GetString() : e.GetRawText();
+                return BigInteger.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var big) && Box(big, out value);
             case JsonValueKind.Number:
                 return TryReadNumber(e, type, out value);
         }
@@ -410,15 +409,12 @@ internal sealed class ValueReader(BuildScope scope, string objectPath)
 
         var elementType = type.GetElementType()!;
         var array = Array.CreateInstance(elementType, e.GetArrayLength());
-        var i = 0;
-        foreach (var item in e.EnumerateArray())
+        foreach (var (i, read, v) in Items(e, elementType, member))
         {
-            if (TryRead(item, elementType, $"{member}[{i}]", out var v))
+            if (read)
             {
                 array.SetValue(v, i);
             }
-
-            i++;
         }
 
         value = array;
@@ -434,15 +430,12 @@ internal sealed class ValueReader(BuildScope scope, string objectPath)
         }
 
         var list = (IList)Activator.CreateInstance(type)!;
-        var i = 0;
-        foreach (var item in e.EnumerateArray())
+        foreach (var (_, read, v) in Items(e, elementType, member))
         {
-            if (TryRead(item, elementType, $"{member}[{i}]", out var v))
+            if (read)
             {
                 list.Add(v);
             }
-
-            i++;
         }
 
         value = list;
@@ -516,11 +509,20 @@ internal sealed class ValueReader(BuildScope scope, string objectPath)
             return;
         }
 
+        foreach (var (_, read, v) in Items(array, itemType, member))
+        {
+            into.Add(read ? v : null);
+        }
+    }
+
+    /// <summary>Reads the items of a JSON array one by one; an item that does not fit is logged and comes back unread.</summary>
+    private IEnumerable<(int Index, bool Read, object? Value)> Items(JsonElement array, Type itemType, string member)
+    {
         var i = 0;
         foreach (var item in array.EnumerateArray())
         {
-            into.Add(TryRead(item, itemType, $"{member}[{i}]", out var v) ? v : null);
-            i++;
+            var read = TryRead(item, itemType, $"{member}[{i}]", out var v);
+            yield return (i++, read, v);
         }
     }
 

@@ -93,6 +93,11 @@ public sealed class Building : Behaviour, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
+        if (!SceneTouch.IsTap(eventData))
+        {
+            return;
+        }
+
         var hit = eventData.pointerPressRaycast.gameObject;
         var unlock = transform.Find(UnlockObjPath);
         if (hit != null && unlock != null && hit.transform.IsChildOf(unlock))

@@ -19,7 +19,13 @@ public sealed class GameScene : Behaviour, IPointerClickHandler
     /// <summary>The zoom for flying to a building.</summary>
     public float selectSize;
 
-    public void OnPointerClick(PointerEventData eventData) => OnTap(eventData);
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (SceneTouch.IsTap(eventData))
+        {
+            OnTap(eventData);
+        }
+    }
 
     public void OnTap(PointerEventData? touch)
     {

@@ -51,7 +51,13 @@ public sealed class Item : Behaviour, IPointerClickHandler
         }
     }
 
-    public void OnPointerClick(PointerEventData eventData) => OnTap(eventData);
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (SceneTouch.IsTap(eventData))
+        {
+            OnTap(eventData);
+        }
+    }
 
     /// <summary>The camera moves later, when the purchase view selects the item.</summary>
     public void OnTap(PointerEventData? touch)

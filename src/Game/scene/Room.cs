@@ -96,6 +96,11 @@ public sealed class Room : Behaviour, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
+        if (!SceneTouch.IsTap(eventData))
+        {
+            return;
+        }
+
         var hit = eventData.pointerPressRaycast.gameObject;
         var build = transform.Find(BuildBoxPath);
         if (hit != null && build != null && hit.transform.IsChildOf(build))

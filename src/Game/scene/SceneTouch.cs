@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmarsh.Engine.UI;
 
 namespace Corvel;
@@ -7,6 +8,16 @@ public static class SceneTouch
 {
     /// <summary>The tutorial's answer whether its first stage is still ahead; set by the tutorial when it starts.</summary>
     public static Func<bool> IsBeforeFirstGuideStage { get; set; } = static () => false;
+
+    /// <summary>
+    /// A press released within the drag threshold: the event system clicks the venue's colliders even after a
+    /// camera drag, since they have no drag handler of their own, and a drag must not open what it ends on.
+    /// </summary>
+    public static bool IsTap(PointerEventData eventData)
+    {
+        var threshold = EventSystem.current?.pixelDragThreshold ?? 10;
+        return Vector2.Distance(eventData.position, eventData.pressPosition) <= threshold;
+    }
 
     /// <summary>The last press landed on a panel over the venue.</summary>
     public static bool BeganOverUI() => EventSystem.current is { } events && events.touchBeganOverUI;

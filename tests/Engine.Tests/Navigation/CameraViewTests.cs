@@ -10,13 +10,7 @@ public sealed class CameraViewTests : EngineTest
     private static Camera TopDown(bool orthographic)
     {
         Screen.SetSize(720, 1280);
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.transform.position = new Vector3(0, 10, 0);
-        go.transform.rotation = Rotation.Euler(-90, 0, 0);
-        var camera = go.AddComponent<Camera>();
-        camera.orthographic = orthographic;
-        camera.orthographicSize = 8f;
-        return camera;
+        return TestCamera.Add(new Vector3(0, 10, 0), Rotation.Euler(-90, 0, 0), orthographic);
     }
 
     [Theory]

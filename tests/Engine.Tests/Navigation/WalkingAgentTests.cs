@@ -78,10 +78,7 @@ public sealed class WalkingAgentTests : EngineTest
     public void Agents_walk_their_path_to_the_end_once_and_those_out_of_view_step_every_tenth_frame()
     {
         Screen.SetSize(720, 1280);
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.position = W(10, 10, 2);
-        camera.transform.rotation = Rotation.Euler(-90, 0, 0);
-        camera.AddComponent<Camera>().orthographicSize = 3f;
+        TestCamera.Add(W(10, 10, 2), Rotation.Euler(-90, 0, 0), orthographicSize: 3f);
         ThreeRooms();
 
         // The camera shows room C; room A and the street are out of view.

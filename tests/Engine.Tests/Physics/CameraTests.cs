@@ -5,16 +5,8 @@ namespace Quillmarsh.Engine.Tests.Physics;
 
 public sealed class CameraTests : EngineTest
 {
-    private static Camera NewCamera(bool orthographic, string tag = Camera.MainCameraTag)
-    {
-        var go = new GameObject("Main Camera") { tag = tag };
-        go.transform.position = new Vector3(0, 10, -10);
-        go.transform.LookAt(Vector3.Zero);
-        var camera = go.AddComponent<Camera>();
-        camera.orthographic = orthographic;
-        camera.orthographicSize = 8f;
-        return camera;
-    }
+    private static Camera NewCamera(bool orthographic, string tag = Camera.MainCameraTag) =>
+        TestCamera.Add(new Vector3(0, 10, -10), target: Vector3.Zero, orthographic, tag);
 
     [Theory]
     [InlineData(true)]

@@ -18,7 +18,7 @@ public sealed class HeadlessRunTests : EngineFixture
 
     public HeadlessRunTests()
     {
-        Resources.root = Data.Repository.Path("content");
+        Resources.root = Repository.Path("content");
         ConfigManager.Unload();
         ConfigManager.TestGroup = 0;
         QzAudio.Reset();

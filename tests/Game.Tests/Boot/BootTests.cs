@@ -62,7 +62,7 @@ public sealed class BootTests : EngineFixture, IDisposable
         Assert.Equal(coins, RecordManager.Instance.systemData!.coinNum);
         Assert.Equal(coins, file.LoadRecord()!.coinNum);
         // Only a record that has not passed the first stage is built again, and that is announced.
-        Assert.Equal(passedFirstStage, host.Calls.Count == 0);
+        Assert.Equal(passedFirstStage, !host.Calls.Any(c => c.StartsWith("SendGameDataToServer", StringComparison.Ordinal)));
         Assert.DoesNotContain("GetABFenLei", host.Calls);
     }
 

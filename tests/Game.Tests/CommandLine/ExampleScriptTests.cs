@@ -1,25 +1,12 @@
 using System.Text.Json.Nodes;
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Hosting;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
 [Collection(EngineRunCollection.Name)]
-public sealed class ExampleScriptTests : IDisposable
+public sealed class ExampleScriptTests : ProgramRunTest
 {
-    private static readonly string ExampleScript = Path.Combine(RepositoryRoot(), "docs", "example.play");
-
-    private readonly string folder = Directory.CreateTempSubdirectory("quillmarsh-play-").FullName;
-
-    public ExampleScriptTests()
-    {
-        EngineLog.WriteToConsole = false;
-        EngineLog.Reset();
-        Clock.Reset();
-        EngineLoop.Reset();
-        StateDump.Clear();
-        TapTargets.Clear();
-    }
+    private static readonly string ExampleScript = Repository.Path("docs", "example.play");
 
     [Fact]
     public void The_documented_example_taps_each_object_through_the_camera_and_comes_back_a_minute_later()
@@ -34,10 +21,10 @@ public sealed class ExampleScriptTests : IDisposable
                 hits.Add(Physics.Raycast(ray, out var hit) ? hit.collider.name : "nothing");
             }
         });
-        var dumpPath = Path.Combine(folder, "state.json");
+        var dumpPath = Path.Combine(Folder, "state.json");
 
         var code = Program.Run(
-            ["--headless", "--scene", "TestScene", "--script", ExampleScript, "--now", "2025-03-01T08:00:00Z", "--data-dir", folder, "--dump-state", dumpPath],
+            ["--headless", "--scene", "TestScene", "--script", ExampleScript, "--now", "2025-03-01T08:00:00Z", "--data-dir", Folder, "--dump-state", dumpPath],
             TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(0, code);
@@ -47,22 +34,5 @@ public sealed class ExampleScriptTests : IDisposable
         Assert.True((double)dump["gameSeconds"]! > 60, "the minute away counts as game time");
         Assert.True((int)dump["frames"]! < 300, "but no frames run while the app is away");
         Assert.Equal(new DateTime(2025, 3, 1, 8, 0, 0, DateTimeKind.Utc).AddSeconds((double)dump["gameSeconds"]!), Clock.UtcNow, TimeSpan.FromMilliseconds(20));
-    }
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Quillmarsh.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
     }
 }

@@ -1,18 +1,14 @@
 using System.Text.Json.Nodes;
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.Prefs;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
 [Collection(EngineRunCollection.Name)]
-public sealed class ProgramTests : IDisposable
+public sealed class ProgramTests : ProgramRunTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("quillmarsh-run-").FullName;
     private readonly StringWriter output = new();
     private readonly StringWriter errors = new();
-
-    public ProgramTests() => FreshEngine();
 
     [Theory]
     [InlineData("--frames 0", "--frames needs a whole number of 1 or more")]
@@ -32,7 +28,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void A_script_line_that_cannot_be_read_exits_with_2_naming_file_and_line()
     {
-        var script = Path.Combine(folder, "play.txt");
+        var script = Path.Combine(Folder, "play.txt");
         File.WriteAllText(script, "wait 1\ntap 10\n");
 
         var code = Program.Run(["--headless", "--script", script], output, errors);
@@ -58,8 +54,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--frames 50 --seconds 10", 50, 0.833333)]
     public void A_headless_run_stops_at_its_limit_and_dumps_its_state(string limits, int frames, double seconds)
     {
-        var dumpPath = Path.Combine(folder, "state.json");
-        var data = Path.Combine(folder, "data");
+        var dumpPath = Path.Combine(Folder, "state.json");
+        var data = Path.Combine(Folder, "data");
 
         var code = Program.Run(["--headless", .. limits.Split(' '), "--data-dir", data, "--dump-state", dumpPath, "--seed", "7"], output, errors);
 
@@ -67,7 +63,8 @@ public sealed class ProgramTests : IDisposable
         var dump = JsonNode.Parse(File.ReadAllText(dumpPath))!;
         Assert.Equal(frames, (int)dump["frames"]!);
         Assert.Equal(seconds, (double)dump["gameSeconds"]!, 5);
-        Assert.Equal("""["LoadScene"]""", dump["scenes"]!.ToJsonString());
+        // The loading screen hands over to the venue after its 2 s.
+        Assert.Equal(seconds > 2.5 ? """["01"]""" : """["LoadScene"]""", dump["scenes"]!.ToJsonString());
         Assert.Empty(dump["errors"]!.AsArray());
         Assert.Equal("300", (string?)dump["coins"]);
         Assert.True(File.Exists(Path.Combine(data, EngineLog.FileName)));
@@ -78,28 +75,11 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void Host_settings_of_the_command_line_reach_the_desktop_host_app()
     {
-        var data = Path.Combine(folder, "data");
+        var data = Path.Combine(Folder, "data");
 
         var code = Program.Run(["--headless", "--frames", "2", "--data-dir", data, "--host-setting", "testGroup=2", "--host-setting", "video=never"], output, errors);
 
         Assert.Equal(0, code);
         Assert.Equal(2, PrefsStore.Open(data).GetInt("testABUserCatogory"));
-    }
-
-    public void Dispose()
-    {
-        FreshEngine();
-        EngineLog.CloseFile();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    private static void FreshEngine()
-    {
-        EngineLog.WriteToConsole = false;
-        EngineLog.Reset();
-        Clock.Reset();
-        EngineLoop.Reset();
-        StateDump.Clear();
-        TapTargets.Clear();
     }
 }

@@ -1,23 +1,11 @@
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
 [Collection(EngineRunCollection.Name)]
-public sealed class UiTestSceneTests : IDisposable
+public sealed class UiTestSceneTests : ProgramRunTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("quillmarsh-ui-").FullName;
-
-    public UiTestSceneTests()
-    {
-        EngineLog.WriteToConsole = false;
-        EngineLog.Reset();
-        EngineLoop.Reset();
-        StateDump.Clear();
-        TapTargets.Clear();
-    }
-
     [Fact]
     public void The_ui_test_script_scrolls_the_list_drags_the_slider_flips_the_toggle_and_presses_buttons_through_the_event_system()
     {
@@ -49,7 +37,7 @@ public sealed class UiTestSceneTests : IDisposable
         });
 
         var code = Program.Run(
-            ["--headless", "--scene", "UiTest", "--script", Path.Combine(RepositoryRoot(), "docs", "ui-test.play"), "--frames", "300", "--data-dir", folder],
+            ["--headless", "--scene", "UiTest", "--script", Repository.Path("docs", "ui-test.play"), "--frames", "300", "--data-dir", Folder],
             TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(0, code);
@@ -59,22 +47,5 @@ public sealed class UiTestSceneTests : IDisposable
         Assert.Equal(0.875f, sliderValue, 2);
         Assert.False(toggleOn);
         Assert.Equal(["List/Viewport/Content/Row14/Upgrade", "UpgradeAll"], clicks);
-    }
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Quillmarsh.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
     }
 }

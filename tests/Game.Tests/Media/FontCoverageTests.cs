@@ -10,11 +10,11 @@ public class FontCoverageTests
     [Fact]
     public void The_shipped_font_draws_every_character_the_tables_and_the_code_print()
     {
-        var font = FontFile.Load(Repository.Content(ShippedFont));
+        var font = FontFile.Load(Repository.Path("content", ShippedFont));
         var missing = Coverage.Missing(font, GlyphSources.Collect(Repository.Root));
 
         Assert.True(missing.Count == 0, $"Not in {ShippedFont} (run tools/fonts/make-font.sh):{Environment.NewLine}{Coverage.Describe(missing)}");
-        Assert.True(File.Exists(Repository.Content("Fonts/OFL.txt")), "the font's licence belongs beside it");
+        Assert.True(File.Exists(Repository.Path("content", "Fonts/OFL.txt")), "the font's licence belongs beside it");
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class RaylibAudioTests
     public void Without_a_sound_device_the_game_runs_silent_after_one_log_line()
     {
         var log = new List<string>();
-        using var audio = RaylibAudioBackend.Open(Repository.Content(""), log.Add);
+        using var audio = RaylibAudioBackend.Open(Repository.Path("content", ""), log.Add);
         using var played = new AudioPlayLog(audio);
 
         var source = audio.CreateSource();

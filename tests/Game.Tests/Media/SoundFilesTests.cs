@@ -24,7 +24,7 @@ public class SoundFilesTests
     public void The_committed_sound_is_what_the_generator_makes(int id)
     {
         var (_, path, make) = SoundCatalog.All.Single(s => s.Id == id);
-        string file = Repository.Content(path);
+        string file = Repository.Path("content", path);
 
         Assert.True(File.Exists(file), $"{path} is missing: dotnet run --project tools/SoundGen");
         Assert.True(SoundCatalog.Render(make).AsSpan().SequenceEqual(File.ReadAllBytes(file)), $"{path} differs from a fresh run of tools/SoundGen");
@@ -35,8 +35,8 @@ public class SoundFilesTests
     public void Every_sound_is_a_clip_the_game_plays(int id)
     {
         var (_, path, _) = SoundCatalog.All.Single(s => s.Id == id);
-        var info = WavReader.ReadInfo(Repository.Content(path));
-        var samples = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(Repository.Content(path)).AsSpan(44));
+        var info = WavReader.ReadInfo(Repository.Path("content", path));
+        var samples = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(Repository.Path("content", path)).AsSpan(44));
         int peak = 0;
         foreach (short sample in samples)
         {

@@ -59,6 +59,21 @@ public sealed class VenueTapTests : VenueFixture
     }
 
     [Fact]
+    public void A_camera_drag_released_over_a_bar_opens_nothing()
+    {
+        var on = Camera.main!.WorldToScreenPoint(BarObject.transform.position + new Vector3(3f, 0f, 3f));
+        var from = new Vector2(on.X, on.Y);
+        Input.Enqueue(InputEvent.Down(from));
+        Frames(1, 0.02f);
+        Input.Enqueue(InputEvent.Move(from + new Vector2(40f, 0f)));
+        Input.Enqueue(InputEvent.Up(from + new Vector2(40f, 0f)));
+        Frames(4);
+
+        Assert.Null(Manager.curSelectBuilding);
+        Assert.Empty(Events);
+    }
+
+    [Fact]
     public void A_bar_not_yet_built_opens_nothing_but_its_unlock_object_asks_for_the_build_view()
     {
         var locked = Manager.GetBuildingById(Locked)!;

@@ -1,13 +1,14 @@
 using System.Text;
+using System.Text.Json;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 
 namespace Quillmarsh.Tools.FontSubset;
 
 /// <summary>
-/// Every character the game can print: all text of the tables, every string literal of the code
-/// that is not plain ASCII, ASCII with the common Chinese punctuation, and the 3755 common characters
-/// of GB 2312's first level, so that new texts rarely need a new font.
+/// Every character the game can print: all text of the tables and of the scene and template files,
+/// every string literal of the code that is not plain ASCII, ASCII with the common Chinese punctuation,
+/// and the 3755 common characters of GB 2312's first level, so that new texts rarely need a new font.
 /// </summary>
 public static class GlyphSources
 {
@@ -28,6 +29,22 @@ public static class GlyphSources
             foreach (string file in Directory.EnumerateFiles(tables, "*.csv", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             {
                 Add(found, File.ReadAllText(file), Path.GetRelativePath(repoRoot, file));
+            }
+        }
+
+        // Labels of the scene and template files print their designed text until a component replaces it.
+        string content = Path.Combine(repoRoot, "content");
+        if (Directory.Exists(content))
+        {
+            foreach (string file in Directory.EnumerateFiles(content, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                foreach (string text in JsonTexts(File.ReadAllText(file)))
+                {
+                    if (!Ascii.IsValid(text))
+                    {
+                        Add(found, text, Path.GetRelativePath(repoRoot, file));
+                    }
+                }
             }
         }
 
@@ -54,6 +71,39 @@ public static class GlyphSources
         or SyntaxKind.Utf8StringLiteralToken or SyntaxKind.CharacterLiteralToken or SyntaxKind.InterpolatedStringTextToken
         or SyntaxKind.SingleLineRawStringLiteralToken or SyntaxKind.MultiLineRawStringLiteralToken
         or SyntaxKind.Utf8SingleLineRawStringLiteralToken or SyntaxKind.Utf8MultiLineRawStringLiteralToken;
+
+    /// <summary>Every string value of a JSON text (comments and trailing commas allowed).</summary>
+    public static IEnumerable<string> JsonTexts(string json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var texts = new List<string>();
+        Collect(doc.RootElement, texts);
+        return texts;
+    }
+
+    private static void Collect(JsonElement element, List<string> texts)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                texts.Add(element.GetString()!);
+                break;
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    Collect(property.Value, texts);
+                }
+
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    Collect(item, texts);
+                }
+
+                break;
+        }
+    }
 
     /// <summary>GB 2312 level 1: rows 16 to 55, 94 cells each, the last row ending at cell 89.</summary>
     public static string CommonHanzi()

@@ -356,7 +356,7 @@ public sealed class CurrencyData
     /// The power change from the item's level to the next: the list holds each level's total (entry 0 is level
     /// 1), negative for power used. Null for an item without power (exactly [-1], or no list).
     /// </summary>
-    private static int? PowerStep(WupinConfigData row, int level)
+    public static int? PowerStep(WupinConfigData row, int level)
     {
         var power = row.powerPList;
         if (power.Count == 0 || power is [-1])

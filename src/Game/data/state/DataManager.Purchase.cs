@@ -16,15 +16,12 @@ public sealed partial class DataManager
     /// in single precision, cut toward zero to a 32-bit integer (limited to that range); 0 when the level has
     /// no price or the item no row.
     /// </summary>
-    public int GetWuPinPrice(int wupinid)
-    {
-        if (Config.GetWuPin(wupinid) is not { } row)
-        {
-            return 0;
-        }
+    public int GetWuPinPrice(int wupinid) => GetWuPinPrice(wupinid, GetWuPinLevel(wupinid));
 
-        var level = GetWuPinLevel(wupinid);
-        if (level < 0 || level >= row.CostBuy.Count)
+    /// <summary>The price of raising the item from <paramref name="level"/> to the next level, by the same rule.</summary>
+    public int GetWuPinPrice(int wupinid, int level)
+    {
+        if (Config.GetWuPin(wupinid) is not { } row || level < 0 || level >= row.CostBuy.Count)
         {
             return 0;
         }
@@ -35,15 +32,36 @@ public sealed partial class DataManager
 
     /// <summary>
     /// Buys an item (level 0 to 1) or raises it by one level, for its price and its next level's power:
-    /// checks power, price and coins; then takes the coins, books the power, raises the level and spreads the
-    /// item's property values (its own and its targets'), saves the record, and for a first purchase sends the
-    /// analytics "3" and, outside the tutorial, "11". Events: <c>UpdateCurrency</c> 1 and 3 from the payment,
-    /// <c>G_UnlockItem</c> (first purchase), then those of the spread (<c>G_UpdateItemData</c>,
-    /// <c>HalfPanelWuPinProperty</c>, and <c>G_UpdateItemLv</c> last).
+    /// <see cref="PayForWuPin"/>, then for a first purchase <c>G_UnlockItem</c>, the spread of the item's
+    /// property values (its own and its targets'), and <see cref="FinishWuPinPurchase"/>. Events: <c>UpdateCurrency</c>
+    /// 1 and 3 from the payment, <c>G_UnlockItem</c> (first purchase), then those of the spread
+    /// (<c>G_UpdateItemData</c>, <c>HalfPanelWuPinProperty</c>, and <c>G_UpdateItemLv</c> last).
     /// </summary>
     public WuPinPurchase PurchaseWuPin(int wupinid)
     {
-        var record = Record;
+        var outcome = PayForWuPin(wupinid);
+        if (outcome is not (WuPinPurchase.Bought or WuPinPurchase.Upgraded))
+        {
+            return outcome;
+        }
+
+        if (outcome == WuPinPurchase.Bought)
+        {
+            Events.Broadcast(EventManager.EventType.G_UnlockItem, wupinid);
+        }
+
+        RecordManager.Instance.SpreadWuPinProperty(wupinid);
+        FinishWuPinPurchase(wupinid, outcome);
+        return outcome;
+    }
+
+    /// <summary>
+    /// The payment of a purchase: checks power, price and coins, then takes the coins, books the power and
+    /// raises the level. No other event, no property values, no save: the caller spreads the values and then
+    /// calls <see cref="FinishWuPinPurchase"/>.
+    /// </summary>
+    public WuPinPurchase PayForWuPin(int wupinid)
+    {
         var room = MaceTool.Minus2Char(wupinid);
         if (Config.GetWuPin(wupinid) is not { } row)
         {
@@ -85,22 +103,27 @@ public sealed partial class DataManager
         if (firstPurchase)
         {
             BuiedWuPin(wupinid);
-            Events.Broadcast(EventManager.EventType.G_UnlockItem, wupinid);
+            return WuPinPurchase.Bought;
         }
-        else
-        {
-            UpgradeWuPin(room, wupinid);
-        }
+
+        UpgradeWuPin(room, wupinid);
+        return WuPinPurchase.Upgraded;
+    }
+
+    /// <summary>
+    /// The end of a paid purchase, once its property values are spread: saves the record and, for a first
+    /// purchase, sends the analytics "3" and, outside the tutorial, "11" with the running purchase count.
+    /// </summary>
+    public void FinishWuPinPurchase(int wupinid, WuPinPurchase outcome)
+    {
+        var firstPurchase = outcome == WuPinPurchase.Bought;
 
         // The running count of purchases outside the tutorial is saved with the purchase it counts.
-        int? count = firstPurchase && !IsGuiding() ? record.buyWuPinCount++ : null;
-        var records = RecordManager.Instance;
-        records.SpreadWuPinProperty(wupinid);
-        records.SaveSystemRecord();
-
+        int? count = firstPurchase && !IsGuiding() ? Record.buyWuPinCount++ : null;
+        RecordManager.Instance.SaveSystemRecord();
         if (!firstPurchase)
         {
-            return WuPinPurchase.Upgraded;
+            return;
         }
 
         NativeBridgeManager.SendEventToServer("3", "购买物品", wupinid.ToString(CultureInfo.InvariantCulture));
@@ -108,7 +131,5 @@ public sealed partial class DataManager
         {
             NativeBridgeManager.SendEventToServer("11", "购买物品是第几个", n.ToString(CultureInfo.InvariantCulture));
         }
-
-        return WuPinPurchase.Bought;
     }
 }

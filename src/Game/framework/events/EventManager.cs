@@ -32,6 +32,9 @@ public sealed partial class EventManager : Singleton<EventManager>
         [typeof(ulong)] = "ulong",
     };
 
+    /// <summary>Whether any listener of the event type is registered.</summary>
+    public bool HasListener(EventType eventType) => m_EventTable.ContainsKey(eventType);
+
     public void AddListener(EventType eventType, CallBack callBack) => Add(eventType, callBack);
 
     public void AddListener<T>(EventType eventType, CallBack<T> callBack) => Add(eventType, callBack);

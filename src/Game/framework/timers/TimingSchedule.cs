@@ -7,7 +7,7 @@ namespace Corvel;
 /// for the next one; deleted tasks are only marked while a tick runs and leave the list after it.
 /// </summary>
 internal sealed class TimingSchedule<T>
-    where T : class, ITimingTask
+    where T : TimingTask
 {
     private readonly List<T> live = [];
     private readonly List<T> added = [];

@@ -13,7 +13,7 @@ public sealed class ToastTests : UIFixture
     {
         foreach (var name in new[] { "BlackToast", "BlackToastk" })
         {
-            Write($"Prefabs/UI/{name}.template.json", File.ReadAllText(Data.Repository.Path("content", "Prefabs", "UI", name + ".template.json")));
+            Write($"Prefabs/UI/{name}.template.json", File.ReadAllText(Repository.Path("content", "Prefabs", "UI", name + ".template.json")));
         }
 
         ConfigManager.Unload();

@@ -15,7 +15,7 @@ public abstract class UIFixture : EngineFixture
 
     protected UIFixture()
     {
-        File.Copy(Data.Repository.Path("content", "Prefab", "UIScreen", "UIScreenCanvas.template.json"), Write("Prefab/UIScreen/UIScreenCanvas.template.json", ""), overwrite: true);
+        File.Copy(Repository.Path("content", "Prefab", "UIScreen", "UIScreenCanvas.template.json"), Write("Prefab/UIScreen/UIScreenCanvas.template.json", ""), overwrite: true);
         foreach (var (id, _) in ProbeViews.Declared)
         {
             Write($"Probe/{id}.template.json", ProbeViews.Template(id));

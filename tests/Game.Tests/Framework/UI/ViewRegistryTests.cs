@@ -86,7 +86,7 @@ public sealed class ViewRegistryTests
         EngineLog.Reset();
         EngineLoop.Reset();
         var before = Resources.root;
-        Resources.root = Data.Repository.Path("content");
+        Resources.root = Repository.Path("content");
         try
         {
             Assert.NotNull(Resources.Load<Template>(UIConfig.UIScreenCanvasPath));

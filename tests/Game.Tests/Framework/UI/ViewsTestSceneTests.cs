@@ -13,7 +13,7 @@ public sealed class ViewsTestSceneTests : EngineFixture
     public void The_test_scene_shows_and_hides_the_shipped_views_on_three_layers_by_keys()
     {
         var before = Resources.root;
-        Resources.root = Data.Repository.Path("content");
+        Resources.root = Repository.Path("content");
         ConfigManager.Unload();
         try
         {

@@ -1,5 +1,6 @@
-namespace Quillmarsh.Game.Tests.Data;
+namespace Quillmarsh.Game.Tests;
 
+/// <summary>The checkout the tests run from: the folder above them that holds the solution.</summary>
 internal static class Repository
 {
     public static string Root { get; } = Find();
