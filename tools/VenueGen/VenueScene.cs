@@ -121,7 +121,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
     private static Node SignCanvas()
     {
         var canvas = new Node("SceneSignCanvas") { Id = "sign.canvas" };
-        canvas.With("RectTransform").With("Canvas", Values(("sortingOrder", -10)));
+        canvas.With("RectTransform").With("Canvas", Values(("sortingOrder", -10))).With("GraphicRaycaster");
         foreach (var (name, id) in new[] { ("ItemSignRoot", "sign.item"), ("NpcSignRoot", "sign.npc"), ("RoomSignRoot", "sign.room"), ("BuildingSignRoot", "sign.building") })
         {
             canvas.Add(new Node(name) { Id = id }.With("RectTransform", Values(("anchorMin", Vec(Vector2.Zero)), ("anchorMax", Vec(Vector2.One)), ("sizeDelta", Vec(Vector2.Zero)))));
