@@ -39,6 +39,23 @@ public sealed class VenueLifeTests : VenueFixture
         Assert.True(record.cardFreeBoxGuideDone);
     }
 
+    [Fact]
+    public void The_default_resources_root_names_the_star_layers()
+    {
+        var root = typeof(Resources).GetField("rootFolder", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var before = root.GetValue(null);
+        root.SetValue(null, null);
+        try
+        {
+            Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content"), Resources.root);
+            Assert.Equal((8, 9), (LayerMask.NameToLayer(CommentStar.WaitLayer), LayerMask.NameToLayer(CommentStar.FlyLayer)));
+        }
+        finally
+        {
+            root.SetValue(null, before);
+        }
+    }
+
     [Theory]
     [InlineData(true, 3f)]
     [InlineData(false, 16f)]
