@@ -8,7 +8,7 @@ using static Quillmarsh.Tools.VenueGen.Json;
 namespace Quillmarsh.Tools.VenueGen;
 
 /// <summary>The venue scene "01": camera, managers, sign canvas, the grounds and the buildings with their rooms and items.</summary>
-internal sealed class VenueScene(VenueLayout layout, Table table, Models models, VenueGenerator output)
+internal sealed class VenueScene(VenueLayout layout, Table table, Models models, VenueGenerator output, CrowdScene crowd)
 {
     /// <summary>Rooms stand on the building's base slab.</summary>
     public const float FloorHeight = 0.3f;
@@ -112,7 +112,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         root.Add(new Node("SignSpriteManager").With("Corvel.SignSpriteManager"));
         root.Add(new Node("CommentStarInput").With("Corvel.CommentStarInput"));
         root.Add(new Node("TouchSelector").With("Corvel.SceneTouchSelector"));
-        root.Add(new Node("QzPath") { Active = false, Tag = "QzPath", Id = "root.qzpath" });
+        root.Add(crowd.Root("root.qzpath"));
         root.Add(new Node("Guide") { Active = false, Id = "root.guide" });
         root.With("Corvel.ActiveQzPath", Values(("qzPath", Ref("root.qzpath")), ("guide", Ref("root.guide"))));
         return root;
@@ -302,8 +302,10 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
 
         building.With("Corvel.Building", values);
         building.Add(TapBox(size, place, style, built: row.level == 2));
+        crowd.Bar(row.ID, place.Origin, size, rooms.FirstOrDefault().Center.X);
         foreach (var room in rooms)
         {
+            crowd.Room(row.ID, room.Row.ID, room.Center, room.Size);
             building.Add(Room(room, style, place));
         }
 
@@ -649,6 +651,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
             var name = Parent(first.ParentName, roomPath, $"item {item.ID}");
             var kind = output.KindOf(VenueGenerator.ItemAsset(first.AssetPath).Kind, $"item {item.ID}");
             var (at, isBack) = slots.Take(kind);
+            crowd.Item(row.ID, item.ID, kind.Name, at);
             var box = models.TapBox(kind);
             var node = new Node(name) { Template = VenueGenerator.ItemSlotTemplate, Position = at };
             node.Override("", component: "Corvel.Item", values: Values(("id", item.ID), ("itemSize", kind.Size)));

@@ -32,6 +32,12 @@ public abstract class Graphic : Behaviour
     /// <summary>A material with this shader draws the graphic in greys.</summary>
     public const string GrayShader = "UI/Gray";
 
+    /// <summary>A material with this shader leaves a round hole in an image (see the tutorial's spotlight).</summary>
+    public const string CircleHoleShader = "UI/CircleHole";
+
+    /// <summary>A material with this shader leaves a rectangular hole in an image.</summary>
+    public const string RectHoleShader = "UI/RectHole";
+
     /// <summary>Optional; a material with the <see cref="GrayShader"/> shader draws it grey.</summary>
     public Material? material { get; set; }
 

@@ -145,6 +145,11 @@ public class Image : Graphic, ILayoutElement
             return;
         }
 
+        if (HoleGeometry.TryEmit(this, list, c, state))
+        {
+            return;
+        }
+
         var rounded = spriteValue == null && cornerRadiusValue > 0f && state.IsUpright;
         for (var i = 0; i < quadCount; i++)
         {

@@ -18,6 +18,8 @@ public sealed class LoadManager : Behaviour
 
     public const string GameRootPath = "/GameRoot";
 
+    public const string GuideTemplate = "Prefabs/Guide/QzGuid";
+
     /// <summary>Points a second of frame time.</summary>
     public const float Speed = 50f;
 
@@ -78,6 +80,7 @@ public sealed class LoadManager : Behaviour
             gameObject.SetActive(false);
         }
 
+        CreateGuide();
         ShowDeclared("CoinPanelUIK", nameof(CoinPanelLayer));
         ShowDeclared("MainPanelUIK", nameof(MainPanelLayer));
         ShowDeclared("TaskPanelBigUIK", nameof(MainPanelLayer));
@@ -157,6 +160,24 @@ public sealed class LoadManager : Behaviour
         }
     }
 
+    /// <summary>The tutorial joins the venue once; a scene that brings its own keeps it.</summary>
+    private static void CreateGuide()
+    {
+        if (FindObjectOfType<QzGuidManager>() != null)
+        {
+            return;
+        }
+
+        if (QzResource.Instance.LoadRes<Template>(GuideTemplate) is { } template)
+        {
+            Instantiate(template).name = "QzGuid";
+        }
+        else
+        {
+            EngineLog.Error("找不到新手引导模板 " + GuideTemplate);
+        }
+    }
+
     private static void ShowPath()
     {
         var root = GameObject.Find(GameRootPath);
@@ -171,7 +192,8 @@ public sealed class LoadManager : Behaviour
     }
 
     /// <summary>Views of later parts of the game show once their class is declared.</summary>
-    private static void ShowDeclared(string viewID, string layerID)
+    /// <summary>Shows a view that the build declares; one not declared yet is left out.</summary>
+    internal static void ShowDeclared(string viewID, string layerID)
     {
         var screen = UIManager.Instance.Screen;
         if (screen.ViewAssetPaths.ContainsKey(viewID))

@@ -9,6 +9,9 @@ public static class SceneTouch
     /// <summary>The tutorial's answer whether its first stage is still ahead; set by the tutorial when it starts.</summary>
     public static Func<bool> IsBeforeFirstGuideStage { get; set; } = static () => false;
 
+    /// <summary>The tutorial's touch filter is passing a tap on to a scene object under it.</summary>
+    public static bool PassingGuidedTap { get; set; }
+
     /// <summary>
     /// A press released within the drag threshold: the event system clicks the venue's colliders even after a
     /// camera drag, since they have no drag handler of their own, and a drag must not open what it ends on.
@@ -19,6 +22,6 @@ public static class SceneTouch
         return Vector2.Distance(eventData.position, eventData.pressPosition) <= threshold;
     }
 
-    /// <summary>The last press landed on a panel over the venue.</summary>
-    public static bool BeganOverUI() => EventSystem.current is { } events && events.touchBeganOverUI;
+    /// <summary>The last press landed on a panel over the venue (the tutorial's filter passing a tap on is none).</summary>
+    public static bool BeganOverUI() => !PassingGuidedTap && EventSystem.current is { } events && events.touchBeganOverUI;
 }

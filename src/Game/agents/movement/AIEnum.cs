@@ -1,0 +1,17 @@
+#pragma warning disable CA1050 // Shared kinds live in the global namespace, where every subsystem names them.
+
+/// <summary>Kinds of agent; a pool spawns one kind, and steps and selectors filter by it.</summary>
+public enum AIEnum
+{
+    None = 0,
+    TestPassenger = 1,
+    JCar = 13,
+    TestNewMan = 14,
+    TestLaJi = 16,
+    TestYanWu = 17,
+    Passenger = 20,
+    PassengerDrunk = 21,
+    VIPMan = 63,
+    VIPTuNvLang = 64,
+    GuidePassenger = 102,
+}

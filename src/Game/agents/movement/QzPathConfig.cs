@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace QzCore;
+
+/// <summary>The crowd's constants.</summary>
+public static class QzPathConfig
+{
+    public const string AIAnimTrigger_Zou = "Zou";
+    public const string AIAnimTrigger_DaiJi1 = "DaiJi";
+    public const string AIAnimTrigger_DaiJi2 = "DaiJi2";
+    public const float DialogDefaultDelayTime = 2f;
+    public const float DialogDefaultShowPercent = 0.1f;
+    public const int DropStartAICount = 60;
+
+    public static readonly Vector3 MoneyBlastOffest = new(0f, 2.81f, 0f);
+}

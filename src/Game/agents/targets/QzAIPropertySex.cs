@@ -1,0 +1,8 @@
+namespace QzCore;
+
+public enum QzAIPropertySex
+{
+    None = 0,
+    Male = 1,
+    Female = 2,
+}

@@ -1,0 +1,279 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using static Quillmarsh.Tools.VenueGen.Json;
+
+namespace Quillmarsh.Tools.VenueGen;
+
+/// <summary>
+/// The customers' part of the venue, under GameRoot/QzPath: the walkable floors (a street strip in front of
+/// every bar and each room's floor, joined at the doors), and per bar an entrance pool, a door, a line at the
+/// reception desk, a service group per room of serving items (a counter room is fed through a line of its
+/// own), and the exit spots on the street. The venue scene tells it where bars, rooms and items stand.
+/// </summary>
+internal sealed class CrowdScene(CrowdLayout layout)
+{
+    private const string Prefix = "crowd.";
+
+    private readonly List<PlacedBar> bars = [];
+    private readonly Dictionary<int, List<PlacedItem>> itemsByRoom = [];
+    private int nextServiceKey = 1;
+
+    /// <summary>A bar as the venue places it: its centre and size on the ground, and where its door is (x from the centre).</summary>
+    public void Bar(int id, Vector2 origin, Vector2 size, float doorX)
+    {
+        if (layout.Bars.ContainsKey(id))
+        {
+            bars.Add(new PlacedBar(id, origin, size, doorX, []));
+        }
+    }
+
+    /// <summary>A room of a bar placed before, by its centre (relative to the bar's centre) and size.</summary>
+    public void Room(int building, int room, Vector2 center, Vector2 size)
+    {
+        if (bars.Find(b => b.Id == building) is { } bar)
+        {
+            bar.Rooms.Add(new PlacedRoom(room, bar.Origin + center, size));
+        }
+    }
+
+    /// <summary>An item of a room placed before, at <paramref name="at"/> from the room's centre.</summary>
+    public void Item(int room, int item, string kind, Vector3 at)
+    {
+        if (!itemsByRoom.TryGetValue(room, out var items))
+        {
+            itemsByRoom[room] = items = [];
+        }
+
+        items.Add(new PlacedItem(item, kind, new Vector2(at.X, at.Z)));
+    }
+
+    /// <summary>The crowd's root object <paramref name="id"/>, inactive until the loading screen switches it on.</summary>
+    public Node Root(string id)
+    {
+        var root = new Node("QzPath") { Active = false, Tag = "QzPath", Id = id };
+        var nodes = new JsonArray();
+        var areas = new JsonArray();
+        var targets = new Node("Targets").With(nameof(TargetGroupManager));
+        var pools = new Node("Pools");
+        foreach (var bar in bars)
+        {
+            AddBar(bar, targets, pools, nodes, areas);
+        }
+
+        root.With(nameof(QzPath));
+        root.With("Quillmarsh.Engine.Navigation.NavGraph", Values(("nodes", nodes), ("areas", areas)));
+        root.Add(targets);
+        root.Add(pools);
+        return root;
+    }
+
+    private void AddBar(PlacedBar bar, Node targets, Node pools, JsonArray nodes, JsonArray areas)
+    {
+        var keys = layout.Bars[bar.Id];
+        var front = bar.Origin.Y - (bar.Size.Y / 2f);
+        var floor = VenueScene.FloorHeight;
+
+        // The street strip in front of the bar, and each room's floor; doors join neighbouring floors.
+        var half = (bar.Size.X / 2f) + layout.StreetReach;
+        areas.Add(Area(new Vector3(bar.Origin.X - half, -1, front - layout.StreetDepth), new Vector3(bar.Origin.X + half, 1, front)));
+        nodes.Add(Vec(new Vector3(bar.Origin.X + bar.DoorX, floor, front)));
+        foreach (var room in bar.Rooms)
+        {
+            areas.Add(Area(new Vector3(room.Center.X - (room.Size.X / 2f), -1, room.Center.Y - (room.Size.Y / 2f)), new Vector3(room.Center.X + (room.Size.X / 2f), 2, room.Center.Y + (room.Size.Y / 2f))));
+            nodes.Add(Vec(new Vector3(room.Center.X, floor, room.Center.Y + (room.Size.Y / 2f))));
+            nodes.Add(Vec(new Vector3(room.Center.X - (room.Size.X / 2f), floor, room.Center.Y)));
+        }
+
+        var street = front - (layout.StreetDepth / 2f);
+        var exit = Group(keys.Exit, angry: null);
+        var i = 0;
+        foreach (var spot in layout.Exits)
+        {
+            exit.Add(new Node($"Exit{++i}") { Position = new Vector3(bar.Origin.X + spot.X, 0, front - spot.Y) }.With(nameof(TargetPoint)).With(nameof(ActionDestroy)));
+        }
+
+        // The tour: from the desk a customer goes on to the next room in order that has room, skipping rooms
+        // not bought or full, and leaves when no room ahead has room. A counter room is entered through its line.
+        var desk = Group(keys.Desk, exit);
+        var deskUnlock = new Dictionary<int, List<string>>();
+        var stops = new List<(Node Entry, Node Group)>();
+        var hasCounterLine = false;
+        foreach (var room in bar.Rooms)
+        {
+            var items = itemsByRoom.GetValueOrDefault(room.Id) ?? [];
+            if (items.Any(it => it.Kind == layout.DeskKind))
+            {
+                AddPoints(desk, room, items.Where(it => it.Kind == layout.DeskKind), deskUnlock, waitForRoom: true);
+                targets.Add(Line(keys.Line, room, layout.DeskLine, desk, exit, shownWith: null));
+                continue;
+            }
+
+            var serving = items.Where(it => layout.Points.ContainsKey(it.Kind)).ToList();
+            if (serving.Count == 0)
+            {
+                continue;
+            }
+
+            var group = Group(ServiceKey(), exit);
+            var unlock = new Dictionary<int, List<string>>();
+            AddPoints(group, room, serving, unlock, waitForRoom: false);
+            group.With(nameof(UnlockTarget), Values(("IDTargets", Targets(unlock))));
+            targets.Add(group);
+            var entry = group;
+            if (serving.Find(it => layout.CounterKinds.Contains(it.Kind)) is { } counter)
+            {
+                if (hasCounterLine)
+                {
+                    throw new VenueException($"bar {bar.Id} has two counter rooms; {CrowdFile} gives it one counter line");
+                }
+
+                hasCounterLine = true;
+                entry = Line(keys.CounterLine, room, layout.CounterLine, group, exit, shownWith: counter.Id);
+                targets.Add(entry);
+            }
+
+            stops.Add((entry, group));
+        }
+
+        Next(desk, stops.Select(s => s.Entry), exit);
+        desk.With(nameof(UnlockTarget), Values(("IDTargets", Targets(deskUnlock))));
+        for (var k = 0; k < stops.Count; k++)
+        {
+            FirstValues(stops[k].Entry)["SelectFirst"] = true;
+            Next(stops[k].Group, stops.Skip(k + 1).Select(s => s.Entry), exit);
+        }
+
+        var door = Group(keys.Entrance, exit);
+        FirstValues(door)["NextTargetGroupList"] = new JsonArray(Ref(Id(keys.Line)));
+        foreach (var dx in new[] { -0.8f, 0.8f })
+        {
+            door.Add(Point($"Door{(dx < 0 ? 1 : 2)}", new Vector3(bar.Origin.X + bar.DoorX + dx, 0, front - 1.2f), layout.DoorPause));
+        }
+
+        targets.Add(door);
+        targets.Add(desk);
+        targets.Add(exit);
+
+        var pool = new Node("Entrance" + bar.Id.ToString(CultureInfo.InvariantCulture)) { Position = new Vector3(bar.Origin.X + layout.PoolX, 0, street) };
+        pool.With(nameof(AIPoolAuto), Values(
+            ("SpawnType", layout.CustomerKind),
+            ("SpawnCount", -1),
+            ("TargetGroupList", new JsonArray(Ref(Id(keys.Entrance)), Ref(Id(keys.Exit)))),
+            ("MonitorTargetGroupList", new JsonArray(Ref(Id(keys.Line))))));
+        pool.With(nameof(LvUpAIPoolAuto), Values(("BarID", bar.Id), ("Scale", JsonText.Num(keys.Flow))));
+        pools.Add(pool);
+    }
+
+    /// <summary>A service point for every place of <paramref name="items"/>, tied to its item for unlocking.</summary>
+    private void AddPoints(Node group, PlacedRoom room, IEnumerable<PlacedItem> items, Dictionary<int, List<string>> unlock, bool waitForRoom)
+    {
+        foreach (var item in items)
+        {
+            var places = layout.Points.TryGetValue(item.Kind, out var p) ? p : throw new VenueException($"{CrowdFile}: item kind \"{item.Kind}\" has no points");
+            var ids = unlock[item.Id] = [];
+            var n = 0;
+            foreach (var place in places)
+            {
+                var id = $"{Prefix}p{item.Id}_{++n}";
+                var at = room.Center + item.At + place;
+                var point = Point($"Item{item.Id}_{n}", new Vector3(at.X, VenueScene.FloorHeight, at.Y), seconds: null);
+                point.Id = id;
+                point.Components[0]["values"] = Values(("RoomID", room.Id), ("WaitOrAngryWhenNextFull", waitForRoom));
+                point.With(nameof(ActionEffectProgress));
+                point.With(nameof(ActionEffectMoneyText), Values(("TriggerTime", "Leave")));
+                point.With(nameof(LvUpTarget), Values(("ID", item.Id)));
+                group.Add(point);
+                ids.Add(id);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A line in its room's front half, running toward the far wall: its head goes on to <paramref name="next"/>.
+    /// With <paramref name="shownWith"/> the line stands only once that item is bought.
+    /// </summary>
+    private Node Line(string key, PlacedRoom room, LineLayout line, Node next, Node angry, int? shownWith)
+    {
+        var group = Group(key, angry);
+        FirstValues(group)["NextTargetGroupList"] = new JsonArray(Ref(next.Id!));
+        var at = room.Center + line.At;
+        var queue = new Node("Line") { Position = new Vector3(at.X, VenueScene.FloorHeight, at.Y) }
+            .With(nameof(TargetQueue), Values(
+                ("MaxQueuePosCount", line.Seats + 1),
+                ("LimitCount", line.Seats),
+                ("QueueInterval", JsonText.Num(line.Interval)),
+                ("QueueDirection", "ZN"),
+                ("WaitOrAngryWhenNextFull", true)))
+            .With(nameof(LinkSelector), Values(("DelayTime", JsonText.Num(layout.LineHeadPause)), ("EnableAngry", false)));
+        group.Add(queue);
+        if (shownWith is { } item)
+        {
+            queue.Id = Id(key) + ".line";
+            group.With(nameof(UnlockTarget), Values(("IDTargets", Targets(new() { [item] = [queue.Id] }))));
+        }
+
+        return group;
+    }
+
+    /// <summary>A point with a selector; a service point's time comes from its item, a pause point's from <paramref name="seconds"/>.</summary>
+    private static Node Point(string name, Vector3 at, float? seconds)
+    {
+        var selector = seconds is { } s ? Values(("DelayTime", JsonText.Num(s)), ("EnableAngry", false)) : Values(("EnableAngry", false));
+        return new Node(name) { Position = at }.With(nameof(TargetPoint)).With(nameof(LinkSelector), selector);
+    }
+
+    private static Node Group(string key, Node? angry)
+    {
+        if (int.TryParse(key, out _) || !Enum.TryParse<QzCore.TargetEnum>(key, ignoreCase: false, out _))
+        {
+            throw new VenueException($"{CrowdFile}: the group key \"{key}\" is not a TargetEnum name");
+        }
+
+        var values = Values(("Name", key), ("NextTargetGroupList", new JsonArray()));
+        if (angry != null)
+        {
+            values["AngryTargetGroup"] = Ref(angry.Id!);
+        }
+
+        return new Node(key) { Id = Id(key) }.With("QzCore.TargetGroup", values);
+    }
+
+    /// <summary>The group's next groups: <paramref name="stops"/> in order, then the exit.</summary>
+    private static void Next(Node group, IEnumerable<Node> stops, Node exit) =>
+        FirstValues(group)["NextTargetGroupList"] = new JsonArray([.. stops.Append(exit).Select(s => (JsonNode)Ref(s.Id!))]);
+
+    /// <summary>The values of a node's first component (its point or group).</summary>
+    private static JsonObject FirstValues(Node node) => (JsonObject)node.Components[0]["values"]!;
+
+    private static JsonObject Targets(Dictionary<int, List<string>> unlock)
+    {
+        var o = new JsonObject();
+        foreach (var (item, ids) in unlock)
+        {
+            o[item.ToString(CultureInfo.InvariantCulture)] = new JsonArray([.. ids.Select(id => (JsonNode)Ref(id))]);
+        }
+
+        return o;
+    }
+
+    private string ServiceKey()
+    {
+        var key = layout.ServicePrefix + nextServiceKey++.ToString(CultureInfo.InvariantCulture);
+        return Enum.TryParse<QzCore.TargetEnum>(key, ignoreCase: false, out _)
+            ? key
+            : throw new VenueException($"{CrowdFile}: the service groups need more keys than \"{layout.ServicePrefix}\" names ({key} is none)");
+    }
+
+    private static JsonObject Area(Vector3 min, Vector3 max) => Values(("min", Vec(min)), ("max", Vec(max)));
+
+    private static string Id(string key) => Prefix + "g" + key;
+
+    public const string CrowdFile = "content-source/crowd.json";
+
+    private sealed record PlacedBar(int Id, Vector2 Origin, Vector2 Size, float DoorX, List<PlacedRoom> Rooms);
+
+    private sealed record PlacedRoom(int Id, Vector2 Center, Vector2 Size);
+
+    private sealed record PlacedItem(int Id, string Kind, Vector2 At);
+}
