@@ -27,6 +27,11 @@ public sealed class Models(VenueLayout layout)
     public static float LevelScale(VenueLayout layout, int level) => 1f + (layout.Grow * (level - 1));
 
     /// <summary>The model of <paramref name="kind"/> at <paramref name="level"/>: the parts up to that level, grown and coloured for it.</summary>
+    /// <summary>Items are drawn with the level-up material, so that the selection glow can take them.</summary>
+    public const string LvUpMaterial = "Materials/LvUp/ItemLvUp";
+
+    public const string GreenMaterial = "Materials/LvUp/GreenLvItem";
+
     public Node Item(Kind kind, int level)
     {
         var parts = Archetype(kind.Model, kind.Name);
@@ -37,7 +42,7 @@ public sealed class Models(VenueLayout layout)
         {
             if (part.FromLevel <= level)
             {
-                root.Add(Json.Shape($"Part{++i}", Primitive(part.Shape), part.Position, part.Scale, Color(kind, part.Role, level), part.Rotation));
+                root.Add(Json.Shape($"Part{++i}", Primitive(part.Shape), part.Position, part.Scale, Color(kind, part.Role, level), part.Rotation, LvUpMaterial));
             }
         }
 

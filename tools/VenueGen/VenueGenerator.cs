@@ -22,7 +22,7 @@ public sealed class VenueGenerator
     public const string RoofMaterials = "Materials/Roofs/";
 
     /// <summary>Folders (under content/) whose every file is generated; stale files in them are removed.</summary>
-    public static readonly string[] OwnedFolders = ["Prefabs/Items", "Prefabs/Staff", "Prefabs/Venue", "DynamicScenePrefab/WeiJianZao", "Materials/Roofs", AgentFigures.Folder];
+    public static readonly string[] OwnedFolders = ["Prefabs/Items", "Prefabs/Staff", "Prefabs/Venue", "DynamicScenePrefab/WeiJianZao", "Materials/Roofs", "Materials/LvUp", AgentFigures.Folder];
 
     /// <summary>Single generated files under content/.</summary>
     public static readonly string[] OwnedFiles = ["Scenes/01.json", "Scenes/LoadScene.json"];
@@ -62,6 +62,8 @@ public sealed class VenueGenerator
     private void Run()
     {
         WriteItemModels();
+        WriteMaterial(Models.LvUpMaterial, new JsonObject { ["shader"] = "LvUp", ["colors"] = new JsonObject { ["_Color"] = "#FFFFFF" }, ["floats"] = new JsonObject { ["_XZ"] = 0, ["_choose"] = 0 } });
+        WriteMaterial(Models.GreenMaterial, new JsonObject { ["shader"] = "LvUp", ["colors"] = new JsonObject { ["_Color"] = "#3DFF5A4D" }, ["floats"] = new JsonObject { ["_ALPHA"] = 0.3 } });
         WriteStaffModels();
         foreach (var (kind, parts) in layout.Placeholders)
         {

@@ -109,7 +109,13 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
             ("npcSignRoot", Ref("sign.npc")),
             ("roomSignRoot", Ref("sign.room")),
             ("buildingRoot", Ref("sign.building")),
-            ("sceneSignCanvas", Ref("sign.canvas")))));
+            ("sceneSignCanvas", Ref("sign.canvas")),
+            ("Materials", new JsonArray(Models.LvUpMaterial)),
+            ("GreenLvItemMaterial", Models.GreenMaterial))));
+        root.Add(new Node("GameRegisterListener").With("Corvel.GameRegisterListener"));
+        root.Add(new Node("SignSpriteManager").With("Corvel.SignSpriteManager"));
+        root.Add(new Node("CommentStarInput").With("Corvel.CommentStarInput"));
+        root.Add(new Node("TouchSelector").With("Corvel.SceneTouchSelector"));
         root.Add(crowd.Root("root.qzpath"));
         root.Add(new Node("Guide") { Active = false, Id = "root.guide" });
         root.With("Corvel.ActiveQzPath", Values(("qzPath", Ref("root.qzpath")), ("guide", Ref("root.guide"))));
@@ -119,7 +125,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
     private static Node SignCanvas()
     {
         var canvas = new Node("SceneSignCanvas") { Id = "sign.canvas" };
-        canvas.With("RectTransform").With("Canvas", Values(("sortingOrder", -10)));
+        canvas.With("RectTransform").With("Canvas", Values(("sortingOrder", -10))).With("GraphicRaycaster");
         foreach (var (name, id) in new[] { ("ItemSignRoot", "sign.item"), ("NpcSignRoot", "sign.npc"), ("RoomSignRoot", "sign.room"), ("BuildingSignRoot", "sign.building") })
         {
             canvas.Add(new Node(name) { Id = id }.With("RectTransform", Values(("anchorMin", Vec(Vector2.Zero)), ("anchorMax", Vec(Vector2.One)), ("sizeDelta", Vec(Vector2.Zero)))));

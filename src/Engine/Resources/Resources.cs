@@ -31,7 +31,17 @@ public static class Resources
     /// <summary>The resources root; by default the content folder beside the executable.</summary>
     public static string root
     {
-        get => rootFolder ??= Path.Combine(AppContext.BaseDirectory, "content");
+        get
+        {
+            if (rootFolder == null)
+            {
+                // The default root names its layers too, or no object could be put on a named layer.
+                rootFolder = Path.Combine(AppContext.BaseDirectory, "content");
+                LoadLayers();
+            }
+
+            return rootFolder;
+        }
         set
         {
             rootFolder = Path.GetFullPath(value);

@@ -114,11 +114,14 @@ public sealed partial class SceneItemManager
 
     protected override void Update()
     {
+        GlowStep();
         if (isHighLightBuilding && curBuildingMat != null)
         {
             var pulse = MathF.Abs(MathF.Sin(Time.time - highLightTime));
             curBuildingMat.SetFloat(ChooseProperty, lastHighLightBuilding?.id == 1003 ? pulse * ThirdBarPulse : pulse);
         }
+
+        CountDownStep(Time.deltaTime);
     }
 
     private static Material? RoofMaterial(Building building) => building.roofTopMesh?.material;
