@@ -55,8 +55,10 @@ public sealed class PurchaseLoopRunTests : ProgramRunTest
 
         int Run(params string[] args)
         {
-            // As a new process would: the engine, the record manager and the host bridge of the run before are gone.
+            // As a new process would: the engine, the events, the record manager and the host bridge of the runs
+            // (and tests) before are gone.
             EngineLoop.Reset();
+            EventManager.ResetInstance();
             StateDump.Clear();
             RecordManager.ResetInstance();
             ConfigManager.Unload();
