@@ -8,25 +8,8 @@ namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>The crowd's effects from the shipped templates, over a guest in front of the camera.</summary>
 [Collection(ProcessStateCollection.Name)]
-public sealed class EffectsTests : EngineFixture
+public sealed class EffectsTests : EffectsFixture
 {
-    private const float Step = 0.05f;
-
-    private readonly EffectsManager effects;
-    private readonly Transform guest;
-
-    public EffectsTests()
-    {
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().orthographicSize = 8f;
-        camera.transform.position = new Vector3(0f, 14f, 14f);
-        camera.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 4f);
-        guest = new GameObject("Guest").transform;
-        EngineObject.Instantiate(Resources.Load<Template>("Prefabs/Effects/EffectsRoot")!);
-        effects = EffectsManager.Instance!;
-        Run(Step);
-    }
-
     public static TheoryData<EffectEnum, float> Kinds => new()
     {
         { EffectEnum.CircleProgress, 1f },
@@ -196,13 +179,5 @@ public sealed class EffectsTests : EngineFixture
         }
 
         return go;
-    }
-
-    private static void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds - 0.0001f; t += Step)
-        {
-            EngineLoop.Step(Step);
-        }
     }
 }

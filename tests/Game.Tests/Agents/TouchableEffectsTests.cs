@@ -8,25 +8,8 @@ namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>The tappable signs and work circles from the shipped templates, over a guest in front of the camera.</summary>
 [Collection(ProcessStateCollection.Name)]
-public sealed class TouchableEffectsTests : EngineFixture
+public sealed class TouchableEffectsTests : EffectsFixture
 {
-    private const float Step = 0.05f;
-
-    private readonly EffectsManager effects;
-    private readonly Transform guest;
-
-    public TouchableEffectsTests()
-    {
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().orthographicSize = 8f;
-        camera.transform.position = new Vector3(0f, 14f, 14f);
-        camera.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 4f);
-        guest = new GameObject("Guest").transform;
-        EngineObject.Instantiate(Resources.Load<Template>("Prefabs/Effects/EffectsRoot")!);
-        effects = EffectsManager.Instance!;
-        Run(Step);
-    }
-
     [Theory]
     [InlineData(TouchableSignEnum.LaJi, EffectEnum.TouchableSign, "UI/Effects/sign_laji")]
     [InlineData(TouchableSignEnum.WeiXiu, EffectEnum.TouchableSign, "UI/Effects/sign_weixiu")]
@@ -158,14 +141,6 @@ public sealed class TouchableEffectsTests : EngineFixture
         var sign = effects.ShowUIEffect(guest, EffectEnum.TouchableSign)!.GetComponent<UIEffectTouchableSign>()!;
         sign.Show(call, kind, Vector2.Zero);
         return (sign, call, counter);
-    }
-
-    private static void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds - 0.0001f; t += Step)
-        {
-            EngineLoop.Step(Step);
-        }
     }
 
     private sealed class TouchCounter : ITouchProgress
