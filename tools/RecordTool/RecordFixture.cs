@@ -37,6 +37,25 @@ public static class RecordFixture
         return record;
     }
 
+    /// <summary>Builds the bar <paramref name="bar"/> and all its rooms and buys every item of it at level 1. Needs the tables.</summary>
+    public static SystemData WithBarComplete(this SystemData record, int bar)
+    {
+        var scene = record.sceneDataDict[record.curSceneId];
+        scene.buildDoneBuildingDict[bar] = 2;
+        var rooms = scene.buildDoneRoomDict.TryGetValue(bar, out var r) ? r : scene.buildDoneRoomDict[bar] = [];
+        foreach (var room in ConfigManager.Instance.Config.RoomConfigData.Where(x => x.ID / 100 == bar))
+        {
+            rooms[room.ID] = 2;
+        }
+
+        foreach (var item in ConfigManager.Instance.Config.WupinConfigData.Where(w => w.ID / 10000 == bar))
+        {
+            record.WithItem(item.ID, 1);
+        }
+
+        return record;
+    }
+
     /// <summary>Sets item <paramref name="id"/> of a built room to <paramref name="level"/> (0 lists it unbought). Needs the tables.</summary>
     /// <exception cref="ArgumentException">No such item, a level outside 0 to its maximum, or its room is not built.</exception>
     public static SystemData WithItem(this SystemData record, int id, int level)

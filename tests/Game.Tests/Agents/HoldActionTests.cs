@@ -92,7 +92,7 @@ public sealed class HoldActionTests : CrowdFixture
         if (angryFrees)
         {
             angryBlocker.DestroySelf();
-            FramesUntil(() => angry.TargetList[0].AI == guest, limit: 60);
+            FramesUntil(() => angry.TargetList[0].AI == guest);
         }
         else
         {
@@ -116,7 +116,7 @@ public sealed class HoldActionTests : CrowdFixture
         Seconds(3f);
         Assert.Same(guest, SeatPoint.AI);
         blocker.DestroySelf();
-        FramesUntil(() => bar.TargetList[0].AI == guest, limit: 60);
+        FramesUntil(() => bar.TargetList[0].AI == guest);
 
         var next = Agent("Passenger2", Vector3.Zero, route: [TargetEnum.Seats, TargetEnum.Bar]);
         next.MoveToNextTarget(true, false);

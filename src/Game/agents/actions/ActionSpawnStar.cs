@@ -50,6 +50,7 @@ public sealed class ActionSpawnStar : ActionBase
 
         go.transform.position = curAI.transform.TransformPoint(new Vector3(GameRandom.Range(-2, 2), 1f, -1f));
         go.SetActive(true);
+        CrowdStats.StarDropped();
         if (go.GetComponent<CommentStar>() is { } star)
         {
             star.BarID = BarID;
