@@ -4,13 +4,12 @@ using Quillmarsh.Engine;
 using QzCore;
 
 /// <summary>
-/// Holds a leaving agent on its point (the drunk guest who waits for the robot) until a connected step
-/// lets it go; then it walks to a point of the group it was heading for, or, with none free, to the
-/// angry group, or waits for a point.
+/// Holds a leaving guest on the point (the drunk guest who waits for the robot) until a connected step lets
+/// it go; it then walks to the group it was heading for, or to the angry group, as soon as one has room.
 /// </summary>
 public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
 {
-    /// <summary>A let-go agent that finds no point, not even in the angry group, gives up after this long and leaves the venue.</summary>
+    /// <summary>A let-go guest that finds no point, not even in the angry group, gives up after this long and leaves the venue.</summary>
     public const float GiveUpSeconds = 30f;
 
     private const int TimerContinue = 0;
@@ -38,7 +37,7 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
 
     public override void ReachAction(QzAILerp agent) => curAI = agent;
 
-    /// <summary>Runs inside the point's leave, once the agent has its next point: it gives that up and stays here.</summary>
+    /// <summary>Runs inside the point's leave, after the agent was given its next point: it gives that up and stays.</summary>
     public override void LeaveAction(QzAILerp agent)
     {
         curAI = agent;
@@ -56,7 +55,7 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
 
         if (agent.curTarget is { } next)
         {
-            next.ReleaseTarget();
+            next.ReleaseAgent(agent);
             agent.DependOnTarget?.ReleaseTarget();
         }
 
@@ -66,30 +65,28 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
         }
 
         agent.canMove = false;
+        StayHeld(agent);
     }
 
-    /// <summary>Lets the held agent go on, from the next frame.</summary>
+    /// <summary>Lets the held agent go, from the next frame on.</summary>
     public void ContinueLeave()
     {
-        if (curAI == null)
+        if (curAI != null)
         {
-            return;
+            CrowdTimers.NextFrame(this, TimerContinue, curAI);
         }
-
-        CrowdTimers.Cancel(this);
-        CrowdTimers.NextFrame(this, TimerContinue, curAI);
     }
 
-    /// <summary>The group the agent was heading for is full: it goes to the angry group of the point it stands on.</summary>
+    /// <summary>The held agent heads for the angry group of the group it stood in, when that has room.</summary>
     public void WaitingAngryAction(QzAILerp agent)
     {
         ArgumentNullException.ThrowIfNull(agent);
-        if ((agent.LastTarget ?? Target)?.Group?.AngryTargetGroup is { } angry)
+        if (agent.LastTarget?.Group?.AngryTargetGroup is { } angry)
         {
             agent.InsertNextTarget(angry.TargetType);
         }
 
-        if (Target?.Group is { IsQueue: true })
+        if (Target is { IsQueue: true })
         {
             agent.QueueIndex = 0;
         }
@@ -101,6 +98,7 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
             return;
         }
 
+        StayHeld(agent);
         EngineLog.Info(CrowdNames.PathOf(this) + " 上的 ActionDisableLeave 组件中，WaitingAngryAction 方法，无目的地可去！");
 
         // Held for good, the guest would stand here and keep the point from everyone: it tries again every second.
@@ -110,38 +108,14 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
 
     void ICrowdTimed.OnCrowdTimer(int kind, QzAILerp? agent)
     {
-        if (agent == null)
+        if (agent == null || !CheckAIEnum(agent))
         {
             return;
         }
 
-        switch (kind)
+        if (kind == TimerWaitForAngry)
         {
-            case TimerContinue:
-                Continue(agent);
-                break;
-            case TimerWaitForPoint:
-                agent.MoveToLastTarget(false, false);
-                if (agent.AIState == AIStateEnum.ToTarget)
-                {
-                    LetGo(agent);
-                }
-                else
-                {
-                    CrowdTimers.After(this, TimerWaitForPoint, RetryWait, agent);
-                }
-
-                break;
-            case TimerWaitForAngry:
-                RetryAngry(agent);
-                break;
-        }
-    }
-
-    private void Continue(QzAILerp agent)
-    {
-        if (!CheckAIEnum(agent))
-        {
+            RetryAngry(agent);
             return;
         }
 
@@ -149,17 +123,18 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
         if (agent.AIState == AIStateEnum.ToTarget)
         {
             LetGo(agent);
+            return;
         }
-        else if (agent.AIState == AIStateEnum.Waiting)
+
+        StayHeld(agent);
+        if (kind == TimerContinue && agent.LastTarget?.RealLinkSelector is { } last && last.CheckAngry())
         {
-            if (agent.LastTarget?.RealLinkSelector is { } last && last.CheckAngry())
-            {
-                WaitingAngryAction(agent);
-            }
-            else
-            {
-                CrowdTimers.After(this, TimerWaitForPoint, RetryWait, agent);
-            }
+            WaitingAngryAction(agent);
+        }
+        else
+        {
+            // Tried again every second, whatever the last try left in the agent's current point.
+            CrowdTimers.After(this, TimerWaitForPoint, RetryWait, agent);
         }
     }
 
@@ -169,8 +144,11 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
         if (agent.AIState == AIStateEnum.ToTarget)
         {
             LetGo(agent);
+            return;
         }
-        else if (Time.time - angryWaitSince < GiveUpSeconds)
+
+        StayHeld(agent);
+        if (Time.time - angryWaitSince < GiveUpSeconds)
         {
             CrowdTimers.After(this, TimerWaitForAngry, RetryWait, agent);
         }
@@ -181,21 +159,33 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
         }
     }
 
-    /// <summary>The agent walks on and the point is free for the next.</summary>
+    /// <summary>
+    /// The agent stands on the point it is held at: that point is its current one, so that returning it to
+    /// its pool frees this point and not a point that another agent has reserved since.
+    /// </summary>
+    private static void StayHeld(QzAILerp agent)
+    {
+        agent.curTarget = agent.LastTarget;
+        agent.AIState = AIStateEnum.Waiting;
+    }
+
     private void LetGo(QzAILerp agent)
     {
         Release(agent);
         agent.PlayAnimZou();
     }
 
+    /// <summary>The point is free for the next and the agent may walk again.</summary>
     private void Release(QzAILerp agent)
     {
-        if (Target != null)
+        if (agent.LastTarget is { } here)
         {
-            Target.ReleaseTarget();
-            if (ReferenceEquals(Target.AI, agent))
+            here.ReleaseTarget();
+
+            // Kept through the hold only; left set, the point would still name a guest who has gone.
+            if (ReferenceEquals(here.AI, agent))
             {
-                Target.AI = null;
+                here.AI = null;
             }
         }
 
