@@ -1,3 +1,4 @@
+using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 
@@ -19,6 +20,24 @@ public abstract class ProgramRunTest : IDisposable
         EngineLog.CloseFile();
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>
+    /// The program headless on <paramref name="data"/>, as a new process would run it: the engine, the record
+    /// manager, the tables and the host bridge of the run before are gone. <paramref name="onFreshEngine"/> runs
+    /// on the fresh engine before the program starts.
+    /// </summary>
+    protected static int RunHeadless(string data, Action? onFreshEngine, params string[] args)
+    {
+        EngineLoop.Reset();
+        onFreshEngine?.Invoke();
+        StateDump.Clear();
+        RecordManager.ResetInstance();
+        ConfigManager.Unload();
+        NativeBridgeManager.Reset();
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], output, errors);
     }
 
     private static void FreshEngine()

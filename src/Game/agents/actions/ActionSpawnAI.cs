@@ -28,13 +28,12 @@ public sealed class ActionSpawnAI : ActionBase
 
     public LinkSelector? selector;
 
-    private readonly EventManager.CallBack<bool, int> answerHandler;
+    private readonly VehicleOffer offer;
     private readonly Action finishAction;
-    private bool listening;
 
     public ActionSpawnAI()
     {
-        answerHandler = OnAnswer;
+        offer = new VehicleOffer(OnAnswer);
         finishAction = OnPoolFinished;
     }
 
@@ -42,25 +41,17 @@ public sealed class ActionSpawnAI : ActionBase
     {
         if (TriggerByAd)
         {
-            EventManager.Instance.AddListener(EventName, answerHandler);
-            listening = true;
+            offer.Listen(EventName);
         }
     }
 
-    protected override void OnDisable()
-    {
-        if (listening)
-        {
-            EventManager.Instance.RemoveListener(EventName, answerHandler);
-            listening = false;
-        }
-    }
+    protected override void OnDisable() => offer.Stop();
 
     public override void Init()
     {
         poolList.Clear();
         gameObject.GetComponents(poolList);
-        selector = ActionADTriggerLeave.HoldingSelectorOf(this);
+        selector = VehicleOffer.HoldingSelectorOf(this);
         JoinReach();
     }
 
@@ -74,7 +65,7 @@ public sealed class ActionSpawnAI : ActionBase
         curAI = agent;
         if (TriggerByAd)
         {
-            EventManager.Instance.Broadcast(ActionADTriggerLeave.IconEventOf(EventName), ID);
+            EventManager.Instance.Broadcast(VehicleOffer.IconEventOf(EventName), ID);
         }
         else
         {
@@ -87,11 +78,11 @@ public sealed class ActionSpawnAI : ActionBase
     }
 
     /// <summary>The remembered vehicle drives on (a guest boarding it, through the boarding point's step).</summary>
-    public void Leave() => ActionADTriggerLeave.LetGo(selector, curAI);
+    public void Leave() => VehicleOffer.LetGo(selector, curAI);
 
     private void OnAnswer(bool watched, int multiple)
     {
-        if (!ActionADTriggerLeave.Waits(selector, curAI))
+        if (!VehicleOffer.Waits(selector, curAI))
         {
             return;
         }
