@@ -192,8 +192,9 @@ internal sealed class CrowdScene(CrowdLayout layout)
         var v = layout.Vehicles;
         var edge = bar.Origin.Y - (bar.Size.Y / 2f) - layout.StreetDepth;
         var lane = edge - (v.Lane / 2f);
-        var half = (bar.Size.X / 2f) + layout.StreetReach;
-        areas.Add(Area(new Vector3(bar.Origin.X - half, -1, edge - v.Lane), new Vector3(bar.Origin.X + half, 1, edge)));
+
+        // The lane reaches a little past where vehicles appear and vanish, so that they drive it straight.
+        areas.Add(Area(new Vector3(bar.Origin.X + v.From - 1f, -1, edge - v.Lane), new Vector3(bar.Origin.X + v.To + 1f, 1, edge)));
 
         var gone = Group(keys.Ads.Gone, angry: null);
         for (var n = -1; n <= 1; n++)
