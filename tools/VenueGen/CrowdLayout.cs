@@ -6,8 +6,8 @@ namespace Quillmarsh.Tools.VenueGen;
 /// <summary>The group keys of one bar, its pools' multiplier of the bar's customer flow, and its offer vehicles' stops.</summary>
 public sealed record BarKeys(string Entrance, string Line, string Desk, string CounterLine, string Exit, float Flow, AdStops Ads);
 
-/// <summary>A bar's offer spot index, the stop key of each vehicle kind (by the kind's name) and the key of the spot where they vanish.</summary>
-public sealed record AdStops(int Index, IReadOnlyDictionary<string, string> Stops, string Gone);
+/// <summary>A bar's offer spot index, how far from the street strip vehicles stop, the stop key of each vehicle kind (by the kind's name) and the key of the spot where they vanish.</summary>
+public sealed record AdStops(int Index, float Kerb, IReadOnlyDictionary<string, string> Stops, string Gone);
 
 /// <summary>An offer vehicle: its agent kind and figure, where it stops, the event that sends it and the answer it waits for.</summary>
 public sealed record VehicleKind(string Name, string Kind, int Skins, float Speed, float Stop, string Trigger, string Answer, Vector3 Size, float Cabin, IReadOnlyList<string> Colors);
@@ -38,9 +38,9 @@ public sealed class CrowdLayout
             {
                 var k = p.Value.GetProperty("keys");
                 var ads = p.Value.GetProperty("ads");
-                var stops = ads.EnumerateObject().Where(a => a.Name is not ("index" or "gone")).ToDictionary(a => a.Name, a => a.Value.GetString()!);
+                var stops = ads.EnumerateObject().Where(a => a.Name is not ("index" or "kerb" or "gone")).ToDictionary(a => a.Name, a => a.Value.GetString()!);
                 return new BarKeys(VenueLayout.Str(k, "entrance"), VenueLayout.Str(k, "line"), VenueLayout.Str(k, "desk"), VenueLayout.Str(k, "counterLine"), VenueLayout.Str(k, "exit"), p.Value.GetProperty("flow").GetSingle(),
-                    new AdStops(ads.GetProperty("index").GetInt32(), stops, VenueLayout.Str(ads, "gone")));
+                    new AdStops(ads.GetProperty("index").GetInt32(), ads.GetProperty("kerb").GetSingle(), stops, VenueLayout.Str(ads, "gone")));
             });
         var street = root.GetProperty("street");
         StreetDepth = street.GetProperty("depth").GetSingle();

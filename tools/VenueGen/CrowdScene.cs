@@ -17,7 +17,6 @@ internal sealed class CrowdScene(CrowdLayout layout)
 
     private readonly List<PlacedBar> bars = [];
     private readonly Dictionary<string, List<string>> vehiclePools = [];
-    private readonly List<Node> adStops = [];
     private readonly Dictionary<int, List<PlacedItem>> itemsByRoom = [];
     private int nextServiceKey = 1;
 
@@ -206,7 +205,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
         foreach (var kind in v.Kinds)
         {
             var key = keys.Ads.Stops.TryGetValue(kind.Name, out var k) ? k : throw new VenueException($"{CrowdFile}: bar {bar.Id} has no stop for the vehicle \"{kind.Name}\"");
-            var at = new Vector3(bar.Origin.X + kind.Stop, 0, lane);
+            var at = new Vector3(bar.Origin.X + kind.Stop, 0, edge - keys.Ads.Kerb);
 
             // Passengers cross from the lane into the street here.
             nodes.Add(Vec(new Vector3(at.X, VenueScene.FloorHeight, edge)));
@@ -236,23 +235,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
                     ("TargetGroupList", new JsonArray(Ref(stop.Id!), Ref(gone.Id!))),
                     ("MonitorTargetGroupList", new JsonArray(Ref(stop.Id!))))));
             (vehiclePools.TryGetValue(kind.Name, out var ids) ? ids : vehiclePools[kind.Name] = []).Add(poolId);
-
-            // The vehicle's tap box where it waits, facing along the lane.
-            adStops.Add(new Node(kind.Kind + keys.Ads.Index.ToString(CultureInfo.InvariantCulture)) { Position = at }
-                .With("BoxCollider", Json.Box(new Vector3(0, kind.Size.Y / 2f, 0), new Vector3(kind.Size.Z, kind.Size.Y, kind.Size.X))));
         }
-    }
-
-    /// <summary>The scene object "AdObjectParent": where each offer vehicle waits at each bar, with its tap box.</summary>
-    public Node AdObjectParent()
-    {
-        var parent = new Node("AdObjectParent");
-        foreach (var stop in adStops)
-        {
-            parent.Add(stop);
-        }
-
-        return parent;
     }
 
     /// <summary>A service point for every place of <paramref name="items"/>, tied to its item for unlocking.</summary>

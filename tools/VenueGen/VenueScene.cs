@@ -192,7 +192,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         }
 
         root.Add(Fountain(VenueLayout.Point(env.GetProperty("fountain"))));
-        root.Add(crowd.AdObjectParent());
+        root.Add(new Node("AdObjectParent"));
         return root;
     }
 
