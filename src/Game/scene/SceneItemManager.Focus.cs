@@ -104,7 +104,7 @@ public sealed partial class SceneItemManager
 
     /// <summary>
     /// Centres the camera on the ad vehicle of that kind and index, leaving an open bar first unless the vehicle
-    /// stands at it; its tap box stays off meanwhile. Nothing happens when no such vehicle is in the scene.
+    /// stands at it, and switches its tap box off. Nothing happens when no such vehicle is in the scene.
     /// </summary>
     public void FocusAdObjectAnyWhere(EventManager.EventType eventType, int index, Action? callback)
     {
