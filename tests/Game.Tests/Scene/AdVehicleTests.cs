@@ -60,8 +60,8 @@ public sealed class AdVehicleTests : VenueFixture
 
         Assert.Equal([$"{AdObject.JumpEndOf(jump)}({index})"], Events);
         Assert.Equal(open != 0 && !leaves ? BarObject : null, Manager.curSelectBuilding);
-        Assert.Equal(vehicle.FocusPos.X, ViewCentre().X, 2);
-        Assert.Equal(vehicle.FocusPos.Z, ViewCentre().Z, 2);
+        Assert.Equal(vehicle.transform.position.X, ViewCentre().X, 2);
+        Assert.Equal(vehicle.transform.position.Z, ViewCentre().Z, 2);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class AdVehicleTests : VenueFixture
 
         Assert.Equal(["AD_JumpCam_TuNvLang_End(1)"], Events);
         Assert.False(waiting.TriggerBox!.enabled);
-        Assert.Equal(waiting.FocusPos.Z, ViewCentre().Z, 2);
+        Assert.Equal(waiting.transform.position.Z, ViewCentre().Z, 2);
     }
 
     private static AdObject Of(EventManager.EventType jump, int index) =>
