@@ -104,18 +104,19 @@ public sealed class SpawnActionTests : CrowdFixture
         first.SetSpawnCount(2);
         var second = stop.transform.GetChild(0).gameObject.AddComponent<AIPool>();
         second.SpawnType = AIEnum.Passenger;
-        second.SpawnCount = 5;
+        second.SpawnCount = 3;
         second.SpawnTime = 0.5f;
+        second.DelayTime = 1f;
         second.TargetGroupList.Add(bar);
         Open();
         var vehicle = Vehicle(stop);
         FramesUntil(() => stop.TargetList[0].AI == vehicle);
 
         FramesUntil(() => stop.TargetList[0].AI == null);
-        Assert.InRange(Passengers(), 2, 3);
-        Seconds(3f);
+        Assert.Equal(2, Passengers());
+        Seconds(4f);
 
-        Assert.Equal(7, Passengers());
+        Assert.Equal(5, Passengers());
         FramesUntil(() => !vehicle.gameObject.activeSelf);
         Assert.Empty(icons);
     }
