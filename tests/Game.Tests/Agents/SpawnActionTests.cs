@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
@@ -75,6 +76,27 @@ public sealed class SpawnActionTests : CrowdFixture
         Assert.Equal(passengers, Passengers());
         Assert.True(stop.TargetList[0].IsEmpty);
         Assert.DoesNotContain(Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_vehicle_left_waiting_for_a_minute_is_listed_in_the_dump_as_standing_still()
+    {
+        var (stop, _) = Stop("guanggaoche", byAd: true, EventManager.EventType.AD_WatchedAD_Car, id: 1);
+        Open();
+        var vehicle = Vehicle(stop);
+        FramesUntil(() => stop.TargetList[0].AI == vehicle);
+
+        Seconds(58f);
+        Assert.Equal(0, StuckAgents()["count"]!.GetValue<int>());
+        Seconds(3f);
+
+        var listed = StuckAgents();
+        Assert.Equal(1, listed["count"]!.GetValue<int>());
+        var entry = listed["agents"]![0]!;
+        Assert.Equal(("JCar1", "JCar", "guanggaoche/guanggaoche1"), (entry["name"]!.GetValue<string>(), entry["kind"]!.GetValue<string>(), entry["target"]!.GetValue<string>()));
+        Assert.InRange(entry["seconds"]!.GetValue<float>(), 60f, 62f);
+
+        static System.Text.Json.Nodes.JsonNode StuckAgents() => StateDump.Capture(Time.frameCount, Time.timeAsDouble)["stuckAgents"]!;
     }
 
     [Fact]
