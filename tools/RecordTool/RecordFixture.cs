@@ -96,6 +96,30 @@ public static class RecordFixture
         return record;
     }
 
+    /// <summary>
+    /// Gives bar <paramref name="bar"/> <paramref name="stars"/> big stars, as the awards would leave them: the
+    /// total is the bars' sum again and the office items those stars bring are bought. Needs the tables.
+    /// </summary>
+    /// <exception cref="ArgumentException">A count outside 0 to the bar's office rows, or its office is not built.</exception>
+    public static SystemData WithBigStars(this SystemData record, int bar, int stars)
+    {
+        var offices = ConfigManager.Instance.GetAllOfficeRoomWupin().GetValueOrDefault(bar) ?? [];
+        if (stars < 0 || stars > offices.Count)
+        {
+            throw new ArgumentException($"Bar {bar} has big stars 0 to {offices.Count}, not {stars}.", nameof(stars));
+        }
+
+        var scene = record.sceneDataDict[record.curSceneId];
+        foreach (var office in offices.Where(o => o.needStarNum <= stars))
+        {
+            record.WithItem(office.bonusModelID, 1);
+        }
+
+        scene.buildingStarDitc[bar] = stars;
+        record.starNum = scene.buildingStarDitc.Values.Sum();
+        return record;
+    }
+
     // The table holds each level's total power: negative uses it, positive supplies it.
     private static int PowerAt(List<int> power, int level) =>
         level < 1 || power.Count == 0 || power is [-1] ? 0 : power[Math.Min(level, power.Count) - 1];

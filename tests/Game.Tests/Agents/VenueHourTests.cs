@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
@@ -17,17 +16,15 @@ public sealed class VenueHourTests : ProgramRunTest
     public void Over_an_hour_offer_vehicles_come_and_go_guests_drop_stars_and_nothing_is_stuck()
     {
         var data = Path.Combine(Folder, "data");
-        Assert.Equal(0, RunHeadless(data, null, "--frames", "1"));
+        Assert.Equal(0, RunGame(data, "--frames", "1"));
         var file = new RecordFile(Path.Combine(data, "quillmarsh"));
         file.SaveRecord(file.LoadRecord()!.PassFirstStage().WithBarComplete(1001).WithBarComplete(1002).WithBarComplete(1003));
 
         OfferStandIn? offers = null;
         var dumpPath = Path.Combine(Folder, "dump.json");
-        Assert.Equal(0, RunHeadless(data, () => offers = new OfferStandIn(), "--seconds", "3600", "--step", "0.05", "--seed", "5", "--dump-state", dumpPath));
+        Assert.Equal(0, RunGame(data, () => offers = new OfferStandIn(), "--seconds", "3600", "--step", "0.05", "--seed", "5", "--dump-state", dumpPath));
 
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
-        var root = dump.RootElement;
-        Assert.Empty(root.GetProperty("errors").EnumerateArray());
+        var root = Dump(dumpPath);
         Assert.Equal(0, root.GetProperty("stuckAgents").GetProperty("count").GetInt32());
         var agents = root.GetProperty("agents");
         Assert.Equal(0, agents.GetProperty("stuck").GetInt32());

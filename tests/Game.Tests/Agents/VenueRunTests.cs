@@ -19,7 +19,7 @@ public sealed class VenueRunTests : ProgramRunTest
     public void Ten_minutes_of_bar_1001_serve_customers_and_raise_the_coins_by_what_the_services_paid()
     {
         var data = Path.Combine(Folder, "data");
-        Assert.Equal(0, RunHeadless(data, null, "--frames", "1"));
+        Assert.Equal(0, RunGame(data, "--frames", "1"));
 
         // The record tool's way: the first stage passed, and a second sofa and a second mix station bought.
         var file = new RecordFile(Path.Combine(data, "quillmarsh"));
@@ -28,7 +28,7 @@ public sealed class VenueRunTests : ProgramRunTest
         var start = BigInteger.Parse(record.coinNum, CultureInfo.InvariantCulture);
 
         var dumpPath = Path.Combine(Folder, "dump.json");
-        Assert.Equal(0, RunHeadless(data, null, "--seconds", "600", "--step", "0.05", "--seed", "3", "--dump-state", dumpPath));
+        Assert.Equal(0, RunGame(data, "--seconds", "600", "--step", "0.05", "--seed", "3", "--dump-state", dumpPath));
 
         using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
         var root = dump.RootElement;

@@ -1,6 +1,10 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
+using QzCore;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
@@ -23,21 +27,40 @@ public abstract class ProgramRunTest : IDisposable
     }
 
     /// <summary>
-    /// The program headless on <paramref name="data"/>, as a new process would run it: the engine, the record
-    /// manager, the tables and the host bridge of the run before are gone. <paramref name="onFreshEngine"/> runs
-    /// on the fresh engine before the program starts.
+    /// Runs the game headless on the data folder as a new process would: the engine, the events, the record
+    /// manager, the tables and the host bridge of the runs (and tests) before are gone.
     /// </summary>
-    protected static int RunHeadless(string data, Action? onFreshEngine, params string[] args)
+    protected static int RunGame(string data, params string[] args) => RunGame(data, (Action?)null, args);
+
+    /// <summary>As <see cref="RunGame(string, string[])"/>; <paramref name="onFreshEngine"/> runs on the fresh engine before the game starts.</summary>
+    protected static int RunGame(string data, Action? onFreshEngine, params string[] args)
     {
         EngineLoop.Reset();
+        EventManager.ResetInstance();
         onFreshEngine?.Invoke();
         StateDump.Clear();
         RecordManager.ResetInstance();
         ConfigManager.Unload();
         NativeBridgeManager.Reset();
-        using var output = new StringWriter();
-        using var errors = new StringWriter();
-        return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], output, errors);
+        return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], TextWriter.Null, TextWriter.Null);
+    }
+
+    /// <summary>A state dump that lists no errors.</summary>
+    protected static JsonElement Dump(string path)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(path));
+        var root = dump.RootElement.Clone();
+        Assert.Empty(root.GetProperty("errors").EnumerateArray());
+        return root;
+    }
+
+    protected static BigInteger Coins(JsonElement root) => BigInteger.Parse(root.GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
+
+    /// <summary>The customers served and the coins their services paid.</summary>
+    protected static (int Served, BigInteger Earned) Agents(JsonElement root)
+    {
+        var agents = root.GetProperty("agents");
+        return (agents.GetProperty("served").GetInt32(), BigInteger.Parse(agents.GetProperty("earned").GetString()!, CultureInfo.InvariantCulture));
     }
 
     private static void FreshEngine()
