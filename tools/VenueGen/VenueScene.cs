@@ -15,8 +15,15 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
 
     public const float FacadeHeight = 3.4f;
 
-    /// <summary>How much wider and deeper than a building its camera limit inside is.</summary>
-    public const float LimitMargin = 24f;
+    /// <summary>
+    /// How far a building's camera limit inside reaches beyond its -x and -z sides. A focused room's camera
+    /// stands back towards +x and -z (its size class's offset) to show the room above the half-screen panel,
+    /// so the limit reaches furthest in front; these hold every room's view at its zoom.
+    /// </summary>
+    public static readonly Vector2 LimitBeyondMin = new(13f, 35f);
+
+    /// <summary>How far the limit reaches beyond the +x and +z sides.</summary>
+    public static readonly Vector2 LimitBeyondMax = new(19f, 19f);
 
     private const string CameraId = "camera";
 
@@ -529,7 +536,9 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         var height = place.Roofless ? 2f : 6f;
         var tap = new Node(Corvel.Building.TriggerBoxName).With("BoxCollider", Json.Box(new Vector3(0, height / 2f, 0), new Vector3(size.X + 1.2f, height, size.Y + 1.2f)));
         var limitName = Corvel.Building.LimitBoxPath[(Corvel.Building.TriggerBoxName.Length + 1)..];
-        tap.Add(new Node(limitName).With("BoxCollider", Json.Box(Vector3.Zero, new Vector3(size.X + LimitMargin, 1f, size.Y + LimitMargin)), enabled: false));
+        var reach = LimitBeyondMin + LimitBeyondMax;
+        var middle = (LimitBeyondMax - LimitBeyondMin) / 2f;
+        tap.Add(new Node(limitName).With("BoxCollider", Json.Box(new Vector3(middle.X, 0, middle.Y), new Vector3(size.X + reach.X, 1f, size.Y + reach.Y)), enabled: false));
         var unlockName = Corvel.Building.UnlockObjPath[(Corvel.Building.TriggerBoxName.Length + 1)..];
         var unlock = tap.Add(new Node(unlockName) { Active = !built });
         var cover = new Vector2(size.X + (2 * SiteMargin), size.Y + (2 * SiteMargin));

@@ -122,7 +122,7 @@ public sealed class GameRegisterListener : Behaviour
         }
 
         var target = item.isUseRoomSize && item.Parent?.cameraFocus is { } focus ? focus.position : item.FocusPos;
-        QzCamera.Instance.MoveTo(target, true, offset, null);
+        QzCamera.Instance.MoveTo(target, true, QzCamera.Instance.ViewOffset(offset), null);
         QzCamera.Instance.ZoomTo((int)item.itemSize, FocusSeconds, null);
     }
 
@@ -159,7 +159,7 @@ public sealed class GameRegisterListener : Behaviour
     {
         if (Scene.GetRoomById(roomId)?.cameraFocus is { } focus)
         {
-            QzCamera.Instance.MoveTo(focus.position, true, GameConfig.ItemOffsetDic[GameConfig.ItemSize.XXXL], null);
+            QzCamera.Instance.MoveTo(focus.position, true, QzCamera.Instance.ViewOffset(GameConfig.ItemOffsetDic[GameConfig.ItemSize.XXXL]), null);
             QzCamera.Instance.ZoomTo(20f, FocusSeconds, null);
         }
     }
