@@ -60,7 +60,7 @@ public sealed class GuideStepTests : CanvasFixture
         pool = poolObject.AddComponent<AIPool>();
         pool.DelayTime = 100f;
 
-        EngineObject.Instantiate(Resources.Load<Template>(LoadManager.GuideTemplate)!).name = "QzGuid";
+        EngineObject.Instantiate(Resources.Load<Template>(QzGuidManager.TemplatePath)!).name = "QzGuid";
         Frame();
         guide = QzGuidManager.Instance;
     }

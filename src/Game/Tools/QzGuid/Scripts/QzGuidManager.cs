@@ -20,6 +20,9 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
 {
     public const string NextStepMessage = nameof(QzGuidMessageEnum.NextStep);
 
+    /// <summary>The tutorial's object with its canvas, placed in the venue under the root that loading switches on first.</summary>
+    public const string TemplatePath = "Prefabs/Guide/QzGuid";
+
     public static bool IsActive;
 
     public Camera? camera;
