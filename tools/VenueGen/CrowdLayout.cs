@@ -6,6 +6,9 @@ namespace Quillmarsh.Tools.VenueGen;
 /// <summary>The group keys of one bar, and its pools' multiplier of the bar's customer flow.</summary>
 public sealed record BarKeys(string Entrance, string Line, string Desk, string CounterLine, string Exit, float Flow);
 
+/// <summary>The introduction's guided customer: its bar, pool, kind, skin number and the message its desk sends once it has served it.</summary>
+public sealed record GuideLayout(int Bar, string Pool, string Kind, int Skin, string Served);
+
 /// <summary>A queue's seats, their spacing and where its object stands in its room (from the room's centre).</summary>
 public sealed record LineLayout(int Seats, float Interval, Vector2 At);
 
@@ -22,6 +25,8 @@ public sealed class CrowdLayout
         Speed = customers.GetProperty("speed").GetSingle();
         SkinColors = [.. customers.GetProperty("skin").EnumerateArray().Select(e => e.GetString()!)];
         HairColors = [.. customers.GetProperty("hair").EnumerateArray().Select(e => e.GetString()!)];
+        var guide = root.GetProperty("guide");
+        Guide = new GuideLayout(guide.GetProperty("bar").GetInt32(), VenueLayout.Str(guide, "pool"), VenueLayout.Str(guide, "kind"), guide.GetProperty("skin").GetInt32(), VenueLayout.Str(guide, "served"));
         ServicePrefix = VenueLayout.Str(root, "servicePrefix");
         Bars = root.GetProperty("bars").EnumerateObject().ToDictionary(
             p => int.Parse(p.Name, System.Globalization.CultureInfo.InvariantCulture),
@@ -55,6 +60,8 @@ public sealed class CrowdLayout
     public IReadOnlyList<string> SkinColors { get; }
 
     public IReadOnlyList<string> HairColors { get; }
+
+    public GuideLayout Guide { get; }
 
     public string ServicePrefix { get; }
 

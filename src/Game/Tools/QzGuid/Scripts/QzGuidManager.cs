@@ -5,6 +5,7 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Game.Framework;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
 using TabToySpace;
 using Tools.QzGuid.Scripts;
@@ -108,7 +109,13 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
         }
 
         HideDialogAndNPC();
+        StateDump.Register("guide", () => IsAlive(this) ? DumpState() : null);
     }
+
+    private GuideSection DumpState() => new(
+        IsGuiding,
+        GuidCanvas != null && GuidCanvas.activeSelf ? guidData?.ID ?? 0 : 0,
+        [.. DataManager.Instance.Guide.GetPassedGuides()]);
 
     protected override void OnDisable()
     {
