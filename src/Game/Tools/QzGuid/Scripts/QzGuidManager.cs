@@ -271,6 +271,8 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
             }
         }
 
+        // A panel that has just switched what it shows places its elements at the next layout pass: run it now.
+        Canvas.ForceUpdateCanvases();
         var centre = CanvasMapping.referenceSize / 2f;
         var rect = found.GetComponent<RectTransform>();
         centerPos = rect != null ? new Vector3(rect.rect.center, 0f) + found.transform.position : found.transform.position;
