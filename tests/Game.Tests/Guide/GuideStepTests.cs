@@ -217,10 +217,16 @@ public sealed class GuideStepTests : CanvasFixture
     public void The_scene_arrow_points_at_the_collider_centre_apart_from_two_steps(int step, float x, float y, float z)
     {
         ConfigManager.Instance.GetGuidData(step)!.SceneTarget = "SceneBox";
+        new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
 
         guide.StartGuid(step);
 
         Assert.Equal(new Vector3(x, y, z), guide.SceneArrow!.handPos);
+
+        // The hand is the arrow: it waits hidden, and shows 0.55 s later.
+        Assert.False(guide.Hand!.gameObject.activeSelf);
+        Run(0.6f);
+        Assert.True(guide.Hand.gameObject.activeSelf);
     }
 
     [Theory]
