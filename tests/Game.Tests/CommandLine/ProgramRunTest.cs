@@ -1,3 +1,4 @@
+using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 
@@ -19,6 +20,20 @@ public abstract class ProgramRunTest : IDisposable
         EngineLog.CloseFile();
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>
+    /// Before a run of the program: as a new process would, it finds the engine, the events, the record manager,
+    /// the configuration and the host bridge of the runs (and tests) before gone.
+    /// </summary>
+    protected static void AsNewProcess()
+    {
+        EngineLoop.Reset();
+        EventManager.ResetInstance();
+        StateDump.Clear();
+        RecordManager.ResetInstance();
+        ConfigManager.Unload();
+        NativeBridgeManager.Reset();
     }
 
     private static void FreshEngine()

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using Corvel;
-using Quillmarsh.Engine;
-using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
@@ -54,13 +52,7 @@ public sealed class IntroductionRunTests : ProgramRunTest
         var dumpPath = Path.Combine(Folder, "dump.json");
         var seconds = script.Where(l => l.StartsWith("wait ", StringComparison.Ordinal)).Sum(l => float.Parse(l[5..], System.Globalization.CultureInfo.InvariantCulture)) + 2;
 
-        // As a new process would: the engine, the events, the record manager and the host bridge of the run before are gone.
-        EngineLoop.Reset();
-        EventManager.ResetInstance();
-        StateDump.Clear();
-        RecordManager.ResetInstance();
-        ConfigManager.Unload();
-        NativeBridgeManager.Reset();
+        AsNewProcess();
         Assert.Equal(0, Quillmarsh.Program.Run(
             ["--headless", "--data-dir", Data, "--step", "0.05", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", scriptPath, "--dump-state", dumpPath],
             TextWriter.Null,

@@ -1,13 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Corvel;
-using Quillmarsh.Engine;
-using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
-using QzCore;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
@@ -55,14 +51,7 @@ public sealed class PurchaseLoopRunTests : ProgramRunTest
 
         int Run(params string[] args)
         {
-            // As a new process would: the engine, the events, the record manager and the host bridge of the runs
-            // (and tests) before are gone.
-            EngineLoop.Reset();
-            EventManager.ResetInstance();
-            StateDump.Clear();
-            RecordManager.ResetInstance();
-            ConfigManager.Unload();
-            NativeBridgeManager.Reset();
+            AsNewProcess();
             return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], TextWriter.Null, TextWriter.Null);
         }
     }
