@@ -246,4 +246,22 @@ public sealed class GuideStepTests : CanvasFixture
         Assert.True(guide.hasUITarget);
         Assert.Equal(expected, guide.Hand!.transform.position);
     }
+
+    [Fact]
+    public void The_hand_finds_an_element_where_the_layout_places_it_in_the_frame_it_appears()
+    {
+        // A panel row shown by the tap that also starts the step: the layout has not run on it yet.
+        var row = Ui("Row", new Vector2(100, 300), new Vector2(400, 100));
+        row.gameObject.SetActive(false);
+        row.gameObject.AddComponent<HorizontalLayoutGroup>().spacing = 100;
+        Ui("First", Vector2.Zero, new Vector2(100, 100), row);
+        var second = Ui("Second", Vector2.Zero, new Vector2(100, 100), row);
+        ConfigManager.Instance.GetGuidData(1010)!.UITarget = "Row/Second";
+        row.gameObject.SetActive(true);
+
+        guide.StartGuid(1010);
+
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Vector3(second.rect.center, 0f) + second.transform.position, guide.Hand!.transform.position);
+    }
 }
