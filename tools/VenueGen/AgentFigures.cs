@@ -20,7 +20,7 @@ internal static class AgentFigures
         for (var n = 1; n <= layout.Skins; n++)
         {
             var name = layout.CustomerKind + n.ToString(CultureInfo.InvariantCulture);
-            yield return (Folder + "/" + name, Figure(name, n, layout));
+            yield return (Folder + "/" + name, Figure(name, layout.CustomerKind, n, layout));
         }
 
         foreach (var kind in layout.Vehicles.Kinds)
@@ -31,6 +31,10 @@ internal static class AgentFigures
                 yield return (Folder + "/" + name, Vehicle(name, kind, kind.Colors[(n - 1) % kind.Colors.Count]));
             }
         }
+
+        // The guided customer's kind has one skin.
+        var guide = layout.Guide.Kind + "1";
+        yield return (Folder + "/" + guide, Figure(guide, layout.Guide.Kind, layout.Guide.Skin, layout));
     }
 
     /// <summary>A vehicle facing -z, the way the mover turns agents: body, a glazed cabin, wheels and headlights.</summary>
@@ -56,12 +60,12 @@ internal static class AgentFigures
         return vehicle;
     }
 
-    private static Node Figure(string name, int n, CrowdLayout layout)
+    private static Node Figure(string name, string kind, int n, CrowdLayout layout)
     {
         var shirt = Hsv(n * 137.5f % 360f, 0.55f, 0.85f);
         var pants = Hsv(n * 53f % 360f, 0.35f, 0.35f);
         var figure = new Node(name)
-            .With("QzCore.QzAILerp", Values(("AIName", layout.CustomerKind), ("speed", JsonText.Num(layout.Speed))))
+            .With("QzCore.QzAILerp", Values(("AIName", kind), ("speed", JsonText.Num(layout.Speed))))
             .With("QzCore.AgentAnimator");
         figure.Add(Shape("Legs", "Box", new Vector3(0, 0.4f, 0), new Vector3(0.42f, 0.8f, 0.28f), pants));
         figure.Add(Shape("Body", "Capsule", new Vector3(0, 1.05f, 0), new Vector3(0.55f, 0.7f, 0.36f), shirt));

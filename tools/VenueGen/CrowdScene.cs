@@ -179,6 +179,10 @@ internal sealed class CrowdScene(CrowdLayout layout)
         pool.With(nameof(LvUpAIPoolAuto), Values(("BarID", bar.Id), ("Scale", JsonText.Num(keys.Flow))));
         pools.Add(pool);
         AddVehicles(bar, keys, door, exit, deskUnlock.Keys.FirstOrDefault(), targets, pools, nodes, areas);
+        if (bar.Id == layout.Guide.Bar)
+        {
+            AddGuide(pools, pool.Position!.Value, desk, keys);
+        }
     }
 
     /// <summary>
@@ -236,6 +240,23 @@ internal sealed class CrowdScene(CrowdLayout layout)
                     ("MonitorTargetGroupList", new JsonArray(Ref(stop.Id!))))));
             (vehiclePools.TryGetValue(kind.Name, out var ids) ? ids : vehiclePools[kind.Name] = []).Add(poolId);
         }
+    }
+
+    /// <summary>The pool the tutorial spawns its guided customer from (it spawns on its own never), and the desk telling when it has served it.</summary>
+    private void AddGuide(Node pools, Vector3 at, Node desk, BarKeys keys)
+    {
+        var guide = layout.Guide;
+        foreach (var point in desk.Children)
+        {
+            point.With(nameof(ActionSendStringMessage), Values(
+                ("TriggerTime", "Leave"),
+                ("Message", guide.Served),
+                ("SpecifyAIList", new JsonArray(guide.Kind))));
+        }
+
+        pools.Add(new Node(guide.Pool) { Position = at }.With(nameof(AIPool), Values(
+            ("SpawnType", guide.Kind),
+            ("TargetGroupList", new JsonArray(Ref(Id(keys.Entrance)), Ref(Id(keys.Exit)))))));
     }
 
     /// <summary>A service point for every place of <paramref name="items"/>, tied to its item for unlocking.</summary>
