@@ -203,7 +203,13 @@ public sealed class LinkSelector : LinkBase
     }
 
     /// <summary>The key to visit, after the agent's visit limit for it: used up sends it to the angry group (none: nothing).</summary>
-    public TargetEnum? CheckTargetGroupLimit(QzAILerp agent, TargetEnum key)
+    public TargetEnum? CheckTargetGroupLimit(QzAILerp agent, TargetEnum key) => VisitKey(agent, key, thisGroup);
+
+    /// <summary>
+    /// <paramref name="key"/> when the agent may still visit it (one visit is used), else the angry group's key
+    /// of <paramref name="group"/>, or none.
+    /// </summary>
+    internal static TargetEnum? VisitKey(QzAILerp agent, TargetEnum key, TargetGroupBase? group)
     {
         ArgumentNullException.ThrowIfNull(agent);
         if (!agent.TargetGroupLimitDic.TryGetValue(key, out var left))
@@ -213,7 +219,7 @@ public sealed class LinkSelector : LinkBase
 
         if (left <= 0)
         {
-            return thisGroup?.AngryTargetGroup?.TargetType;
+            return group?.AngryTargetGroup?.TargetType;
         }
 
         agent.TargetGroupLimitDic[key] = left - 1;
@@ -248,8 +254,7 @@ public sealed class LinkSelector : LinkBase
         }
     }
 
-    /// <summary>An agent that is gone (back in its pool) is no longer held.</summary>
-    internal void ReleaseAgent(QzAILerp agent)
+    internal override void ReleaseAgent(QzAILerp agent)
     {
         if (ReferenceEquals(curAI, agent))
         {
