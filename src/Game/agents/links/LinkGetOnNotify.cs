@@ -213,22 +213,9 @@ public sealed class LinkGetOnNotify : LinkBase
     /// <summary>The carrier cannot move on: it goes to the angry group instead.</summary>
     private void WaitingAngryAction(QzAILerp carrier)
     {
-        if (Target == null || thisGroup?.AngryTargetGroup == null)
+        if (Target != null && thisGroup?.AngryTargetGroup != null)
         {
-            return;
-        }
-
-        carrier.InsertNextTarget(thisGroup.AngryTargetGroup.TargetType);
-        var inQueue = Target.Group is { IsQueue: true };
-        if (inQueue)
-        {
-            carrier.QueueIndex = 0;
-        }
-
-        Target.OnLeave(carrier, null);
-        if (!inQueue && carrier.AIState == AIStateEnum.ToTarget)
-        {
-            Target.AngryFace(carrier);
+            LinkSelector.LeaveAngry(Target, thisGroup.AngryTargetGroup, carrier);
         }
     }
 

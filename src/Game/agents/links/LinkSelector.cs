@@ -235,22 +235,27 @@ public sealed class LinkSelector : LinkBase
             return;
         }
 
-        ai.InsertNextTarget(thisGroup.AngryTargetGroup.TargetType);
-        var inQueue = Target.Group is { IsQueue: true };
-        if (inQueue)
-        {
-            ai.QueueIndex = 0;
-        }
-
-        Target.OnLeave(ai, null);
-        if (!inQueue && ai.AIState == AIStateEnum.ToTarget)
-        {
-            Target.AngryFace(ai);
-        }
-
+        LeaveAngry(Target, thisGroup.AngryTargetGroup, ai);
         if (!ForbidenSetCanMoveTrue && ai.AIState == AIStateEnum.ToTarget)
         {
             ai.canMove = true;
+        }
+    }
+
+    /// <summary>The agent leaves <paramref name="target"/> for <paramref name="angry"/>, showing its anger when it is not queued.</summary>
+    internal static void LeaveAngry(TargetBase target, TargetGroupBase angry, QzAILerp agent)
+    {
+        agent.InsertNextTarget(angry.TargetType);
+        var inQueue = target.Group is { IsQueue: true };
+        if (inQueue)
+        {
+            agent.QueueIndex = 0;
+        }
+
+        target.OnLeave(agent, null);
+        if (!inQueue && agent.AIState == AIStateEnum.ToTarget)
+        {
+            target.AngryFace(agent);
         }
     }
 

@@ -44,39 +44,40 @@ public abstract class ItemTargetTrigger : Behaviour
 
     protected override void OnEnable()
     {
-        if (listening || IDTargets.Count == 0)
+        if (!listening && IDTargets.Count > 0)
         {
-            return;
+            Listen(true);
         }
-
-        var events = EventManager.Instance;
-        events.AddListener(EventManager.EventType.G_UnlockItem, unlockHandler);
-        if (IDUnlockLevel.Count > 0)
-        {
-            events.AddListener(EventManager.EventType.G_UpdateItemLv, unlockHandler);
-            events.AddListener(EventManager.EventType.G_UpdateItemData, unlockHandler);
-        }
-
-        listening = true;
     }
 
     // Triggers inside an item's model go with the model when its level replaces it.
     protected override void OnDestroy()
     {
-        if (!listening)
+        if (listening)
         {
-            return;
+            Listen(false);
         }
+    }
 
+    private void Listen(bool on)
+    {
         var events = EventManager.Instance;
-        events.RemoveListener(EventManager.EventType.G_UnlockItem, unlockHandler);
-        if (IDUnlockLevel.Count > 0)
+        var kinds = IDUnlockLevel.Count > 0
+            ? new[] { EventManager.EventType.G_UnlockItem, EventManager.EventType.G_UpdateItemLv, EventManager.EventType.G_UpdateItemData }
+            : [EventManager.EventType.G_UnlockItem];
+        foreach (var kind in kinds)
         {
-            events.RemoveListener(EventManager.EventType.G_UpdateItemLv, unlockHandler);
-            events.RemoveListener(EventManager.EventType.G_UpdateItemData, unlockHandler);
+            if (on)
+            {
+                events.AddListener(kind, unlockHandler);
+            }
+            else
+            {
+                events.RemoveListener(kind, unlockHandler);
+            }
         }
 
-        listening = false;
+        listening = on;
     }
 
     protected override void Start()
