@@ -118,6 +118,12 @@ public sealed class TriggerTests : CrowdFixture
         Assert.True(taken.gameObject.activeSelf);
         Assert.Equal(1, kerb.TargetList.Count(p => p.gameObject.activeSelf));
         FramesUntil(() => taken.AI == null);
+
+        // Chosen for the next agent before the check came round: it stays until that one has gone too.
+        taken.IsEmpty = false;
+        Seconds(1f);
+        Assert.True(taken.gameObject.activeSelf);
+        taken.IsEmpty = true;
         var left = Time.time;
         FramesUntil(() => !taken.gameObject.activeSelf);
         Assert.True(Time.time - left <= 0.55f);

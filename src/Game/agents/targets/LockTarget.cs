@@ -44,9 +44,10 @@ public sealed class LockTarget : ItemTargetTrigger
         Group?.AwakeManual();
     }
 
+    /// <summary>Hides the point once nobody stands on it or is on the way to it.</summary>
     private IEnumerator HideWhenLeft(TargetBase target)
     {
-        while (target.AI != null)
+        while (target.AI != null || !target.IsEmpty)
         {
             yield return leaveWait;
         }
