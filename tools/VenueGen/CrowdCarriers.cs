@@ -206,12 +206,7 @@ internal sealed class CrowdCarriers(CrowdLayout layout)
     private Node Taxi(Vector3 at)
     {
         var size = carriers.Cars.Look.Size;
-        var taxi = new Node("Taxi") { Position = at, Rotation = new Vector3(0, 90, 0) };
-        foreach (var part in CarrierFigures.Body(size, carriers.Taxi.Body))
-        {
-            taxi.Add(part);
-        }
-
+        var taxi = AgentFigures.VehicleBody(new Node("Taxi") { Position = at, Rotation = new Vector3(0, 90, 0) }, size, 0.5f, carriers.Taxi.Body);
         taxi.Add(Shape("Sign", "Box", new Vector3(0, size.Y + 0.12f, 0), new Vector3(0.6f, 0.24f, 0.3f), "#2E2A35"));
         return taxi;
     }
