@@ -67,6 +67,7 @@ public sealed class CrowdLayout
                 k.Name, VenueLayout.Str(k.Value, "kind"), k.Value.GetProperty("skins").GetInt32(), k.Value.GetProperty("speed").GetSingle(), k.Value.GetProperty("stop").GetSingle(),
                 VenueLayout.Str(k.Value, "trigger"), VenueLayout.Str(k.Value, "answer"), Vec3(k.Value.GetProperty("size")), k.Value.GetProperty("cabin").GetSingle(),
                 [.. k.Value.GetProperty("colors").EnumerateArray().Select(c => c.GetString()!)]))]);
+        Carriers = CarrierLayout.Read(root.GetProperty("carriers"));
     }
 
     public VehicleLayout Vehicles { get; }
@@ -111,6 +112,8 @@ public sealed class CrowdLayout
 
     /// <summary>Where customers stand at an item of a kind, as offsets (x, z) from the item.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Vector2>> Points { get; }
+
+    public CarrierLayout Carriers { get; }
 
     public static CrowdLayout Load(string path)
     {
