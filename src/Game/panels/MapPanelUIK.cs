@@ -54,7 +54,27 @@ public sealed class MapPanelUIK : ViewBase
         Events.Broadcast(EventManager.EventType.MapPanelUpdateItem);
         Events.Broadcast(EventManager.EventType.ShowStarPanel, false);
         ShowStars();
-        scrollRect.verticalNormalizedPosition = DataManager.IsGuiding() ? 0f : 1f;
+        scrollRect.verticalNormalizedPosition = DataManager.IsGuiding() ? NextBarPosition() : 1f;
+    }
+
+    /// <summary>
+    /// A tutorial stage points at the buy button of the first bar not built yet, so the list opens with that
+    /// card at its top. The cards run down from the first bar: the list's end would leave that card out of view.
+    /// </summary>
+    private float NextBarPosition()
+    {
+        var card = mapContent.GetComponentsInChildren<MapItemUIK>()
+            .FirstOrDefault(c => c.dataC is { } row && !DataManager.Instance.IsBuildBuildingDone(row.ID));
+        if (card == null || scrollRect.viewport is not { } viewport)
+        {
+            return 1f;
+        }
+
+        Canvas.ForceUpdateCanvases();
+        var content = mapContent.GetWorldRect();
+        var hidden = content.height - viewport.GetWorldRect().height;
+        var fromTop = content.yMax - card.GetComponent<RectTransform>()!.GetWorldRect().yMax;
+        return hidden <= 0f ? 1f : 1f - Math.Clamp(fromTop / hidden, 0f, 1f);
     }
 
     protected override void RemoveListeners()

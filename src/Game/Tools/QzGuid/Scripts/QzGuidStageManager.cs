@@ -162,7 +162,7 @@ public sealed class QzGuidStageManager : Behaviour
         needRemoveCondition = false;
         foreach (var (condition, values) in triggerConditionDic)
         {
-            if (!Holds(condition, values[0]))
+            if (!Holds(condition, values[0]) || !CanOffer(condition))
             {
                 continue;
             }
@@ -182,6 +182,16 @@ public sealed class QzGuidStageManager : Behaviour
         QzGuidTriggerCondition.Time => onlineTime >= value,
         _ => false,
     };
+
+    /// <summary>
+    /// The room-building stage ends on the build pop-up's build button, which refuses the build while the
+    /// room lacks power, coins or its previous room's progress: it waits until the pop-up would take it,
+    /// or until the room is built and the stage passes without a step.
+    /// </summary>
+    private bool CanOffer(QzGuidTriggerCondition condition) =>
+        realStageDataList.Find(s => s.TriggerCondition == condition) is not { StartStep: BuildRoomStage }
+        || IsStagePassed(BuildRoomStage)
+        || (ConfigManager.Instance.GetRoom(BuildRoomStageRoom) is { } room && RoomBuildCheck.Of(room).CanBuildFromPopup);
 
     /// <summary>
     /// Starts the first pending stage of the condition; with none pending nothing starts and the
