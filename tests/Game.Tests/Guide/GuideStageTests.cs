@@ -30,6 +30,8 @@ public sealed class GuideStageTests : EngineFixture
             t.QzGuidStageData.Add(Stage(1701, 1710, QzGuidTriggerCondition.Message, 0));
             t.QzGuidStageData.Add(Stage(1801, 1802, QzGuidTriggerCondition.Time, 10));
             t.QzGuidStageData.Add(Stage(1901, 1902, QzGuidTriggerCondition.Star, 3));
+            // The room whose building ends the room-building stage, buildable on coins alone.
+            t.RoomConfigData.Add(new RoomConfigData { ID = 100105, costBuy = 5000 });
             foreach (var id in new[] { 1001, 1201, 1301, 1701, 1801, 1901 })
             {
                 t.QzGuidData.Add(new QzGuidData { ID = id, NextID = id + 1, NextDialogCondition = QzGuidNextDialogCondition.Click });
@@ -119,6 +121,24 @@ public sealed class GuideStageTests : EngineFixture
 
         record.coinNum = "5000";
         DataManager.Instance.systemData = record;
+        Run(2.05f);
+        Assert.True(stages.isGuiding);
+        Assert.Equal(1301, QzGuidManager.Instance.guidData?.ID);
+    }
+
+    [Fact]
+    public void The_room_building_stage_waits_past_its_threshold_until_its_room_can_be_built()
+    {
+        Pass(1001, 1201, 1701, 1801, 1901);
+        record.coinNum = "5000";
+        var stages = Scheduler();
+        ConfigManager.Instance.GetRoom(100105)!.costBuy = 6000;
+
+        Run(4.1f);
+        Assert.False(stages.isGuiding);
+        Assert.Equal([5000f], stages.triggerConditionDic[QzGuidTriggerCondition.Money]);
+
+        record.coinNum = "6000";
         Run(2.05f);
         Assert.True(stages.isGuiding);
         Assert.Equal(1301, QzGuidManager.Instance.guidData?.ID);

@@ -211,10 +211,10 @@ public sealed class GuideStepTests : CanvasFixture
     }
 
     [Theory]
-    [InlineData(1302, 45f, 0f, -80f)]
     [InlineData(1012, 10f, -2f, 20f)]
     [InlineData(1010, 10f, 2f, 20f)]
-    public void The_scene_arrow_points_at_the_collider_centre_apart_from_two_steps(int step, float x, float y, float z)
+    [InlineData(1302, 10f, 2f, 20f)]
+    public void The_scene_arrow_points_at_the_collider_centre_apart_from_the_front_desk_step(int step, float x, float y, float z)
     {
         ConfigManager.Instance.GetGuidData(step)!.SceneTarget = "SceneBox";
         new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();

@@ -377,7 +377,6 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
         var colliderCentre = sceneTargetCollider?.center ?? Vector3.Zero;
         var point = step.ID switch
         {
-            1302 => new Vector3(45f, 0f, -80f),
             1012 => target.transform.position - colliderCentre,
             _ => target.transform.position + colliderCentre,
         };
