@@ -1,0 +1,178 @@
+#pragma warning disable CA1050 // The crowd's scene types live in the global namespace, where the scenes name them.
+
+using Quillmarsh.Engine;
+using QzCore;
+
+/// <summary>
+/// Holds a leaving guest on the point (the drunk guest who waits for the robot) until a connected step lets
+/// it go; it then walks to the group it was heading for, or to the angry group, as soon as one has room.
+/// </summary>
+public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
+{
+    private const int TimerContinue = 0;
+    private const int TimerWaitForPoint = 1;
+    private const float RetryWait = 1f;
+
+    public bool ConsiderFrightenCount;
+
+    public LinkSelector? selector;
+
+    public bool hasSelector;
+
+    public QzAILerp? curAI;
+
+    public ActionConnectOccupy? connectOccupy;
+
+    public bool hasConnectOccupy;
+
+    public bool isConnectOccupyCondiderFrighten;
+
+    public override void Init()
+    {
+        selector = GetComponent<LinkSelector>();
+        hasSelector = selector != null;
+        connectOccupy = GetComponent<ActionConnectOccupy>();
+        hasConnectOccupy = connectOccupy != null;
+        isConnectOccupyCondiderFrighten = connectOccupy is { ConsiderFrightenCount: true };
+        JoinReach();
+        JoinLeave();
+    }
+
+    public override void ReachAction(QzAILerp agent)
+    {
+        curAI = agent;
+        if (CheckAIEnum(agent) && isConnectOccupyCondiderFrighten && FrightenGatePasses(ConsiderFrightenCount, agent))
+        {
+            connectOccupy!.IsOtherUsing = true;
+        }
+    }
+
+    /// <summary>Runs inside the point's leave, after the agent was given its next point: it gives that up and stays.</summary>
+    public override void LeaveAction(QzAILerp agent)
+    {
+        curAI = agent;
+        if (!CheckAIEnum(agent) || !FrightenGatePasses(ConsiderFrightenCount, agent))
+        {
+            return;
+        }
+
+        if (agent.LastTarget is { } here)
+        {
+            here.OccupyTarget();
+            here.NotRealeaseAITemp = true;
+            here.AI = agent;
+        }
+
+        if (agent.curTarget is { } next)
+        {
+            next.ReleaseAgent(agent);
+            agent.DependOnTarget?.ReleaseTarget();
+        }
+
+        if (selector != null)
+        {
+            selector.ForbidenSetCanMoveTrue = true;
+        }
+
+        agent.canMove = false;
+        StayHeld(agent);
+    }
+
+    /// <summary>Lets the held agent go, from the next frame on.</summary>
+    public void ContinueLeave()
+    {
+        if (curAI != null)
+        {
+            CrowdTimers.NextFrame(this, TimerContinue, curAI);
+        }
+    }
+
+    /// <summary>The held agent heads for the angry group of the group it stood in, when that has room.</summary>
+    public void WaitingAngryAction(QzAILerp agent)
+    {
+        ArgumentNullException.ThrowIfNull(agent);
+        if (agent.LastTarget?.Group?.AngryTargetGroup is { } angry)
+        {
+            agent.InsertNextTarget(angry.TargetType);
+        }
+
+        if (Target is { IsQueue: true })
+        {
+            agent.QueueIndex = 0;
+        }
+
+        agent.MoveToNextTarget(false, false);
+        if (agent.AIState == AIStateEnum.ToTarget)
+        {
+            LetGo(agent);
+        }
+        else
+        {
+            StayHeld(agent);
+            EngineLog.Info(CrowdNames.PathOf(this) + " 上的 ActionDisableLeave 组件中，WaitingAngryAction 方法，无目的地可去！");
+        }
+    }
+
+    void ICrowdTimed.OnCrowdTimer(int kind, QzAILerp? agent)
+    {
+        if (agent == null || !CheckAIEnum(agent))
+        {
+            return;
+        }
+
+        agent.MoveToLastTarget(false, false);
+        if (agent.AIState == AIStateEnum.ToTarget)
+        {
+            LetGo(agent);
+            return;
+        }
+
+        StayHeld(agent);
+        if (kind == TimerContinue && agent.LastTarget?.RealLinkSelector is { } last && last.CheckAngry())
+        {
+            WaitingAngryAction(agent);
+        }
+        else
+        {
+            // Tried again every second, whatever the last try left in the agent's current point.
+            CrowdTimers.After(this, TimerWaitForPoint, RetryWait, agent);
+        }
+    }
+
+    /// <summary>
+    /// The agent stands on the point it is held at: that point is its current one, so that returning it to
+    /// its pool frees this point and not a point that another agent has reserved since.
+    /// </summary>
+    private static void StayHeld(QzAILerp agent)
+    {
+        agent.curTarget = agent.LastTarget;
+        agent.AIState = AIStateEnum.Waiting;
+    }
+
+    private void LetGo(QzAILerp agent)
+    {
+        if (agent.LastTarget is { } here)
+        {
+            here.ReleaseTarget();
+
+            // Kept through the hold only; left set, the point would still name a guest who has gone.
+            if (ReferenceEquals(here.AI, agent))
+            {
+                here.AI = null;
+            }
+
+            if (hasConnectOccupy && isConnectOccupyCondiderFrighten)
+            {
+                connectOccupy!.IsOtherUsing = false;
+            }
+        }
+
+        if (selector != null)
+        {
+            selector.ForbidenSetCanMoveTrue = false;
+        }
+
+        agent.canMove = true;
+        agent.PlayAnimZou();
+    }
+}
