@@ -44,6 +44,7 @@ public sealed class CrowdLayout
         DeskKind = VenueLayout.Str(root, "desk");
         CounterKinds = [.. root.GetProperty("counters").EnumerateArray().Select(e => e.GetString()!)];
         Points = root.GetProperty("points").EnumerateObject().ToDictionary(p => p.Name, p => VenueLayout.Points(p.Value));
+        Life = new LifeLayout(root.GetProperty("life"));
     }
 
     public string CustomerKind { get; }
@@ -84,6 +85,8 @@ public sealed class CrowdLayout
 
     /// <summary>Where customers stand at an item of a kind, as offsets (x, z) from the item.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Vector2>> Points { get; }
+
+    public LifeLayout Life { get; }
 
     public static CrowdLayout Load(string path)
     {

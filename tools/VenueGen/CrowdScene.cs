@@ -15,6 +15,8 @@ internal sealed class CrowdScene(CrowdLayout layout)
 {
     private const string Prefix = "crowd.";
 
+    private readonly CrowdLife life = new(layout.Life);
+
     private readonly List<PlacedBar> bars = [];
     private readonly Dictionary<int, List<PlacedItem>> itemsByRoom = [];
     private int nextServiceKey = 1;
@@ -56,19 +58,22 @@ internal sealed class CrowdScene(CrowdLayout layout)
         var areas = new JsonArray();
         var targets = new Node("Targets").With(nameof(TargetGroupManager));
         var pools = new Node("Pools");
+        var streetLife = new Node("StreetLife");
         foreach (var bar in bars)
         {
-            AddBar(bar, targets, pools, nodes, areas);
+            AddBar(bar, targets, pools, nodes, areas, streetLife);
         }
 
         root.With(nameof(QzPath));
         root.With("Quillmarsh.Engine.Navigation.NavGraph", Values(("nodes", nodes), ("areas", areas)));
         root.Add(targets);
         root.Add(pools);
+        root.Add(life.Equipments());
+        root.Add(streetLife);
         return root;
     }
 
-    private void AddBar(PlacedBar bar, Node targets, Node pools, JsonArray nodes, JsonArray areas)
+    private void AddBar(PlacedBar bar, Node targets, Node pools, JsonArray nodes, JsonArray areas, Node streetLife)
     {
         var keys = layout.Bars[bar.Id];
         var front = bar.Origin.Y - (bar.Size.Y / 2f);
@@ -163,6 +168,10 @@ internal sealed class CrowdScene(CrowdLayout layout)
             ("MonitorTargetGroupList", new JsonArray(Ref(Id(keys.Line))))));
         pool.With(nameof(LvUpAIPoolAuto), Values(("BarID", bar.Id), ("Scale", JsonText.Num(keys.Flow))));
         pools.Add(pool);
+        if (bar.Id == life.Bar)
+        {
+            life.AddStreet(bar.Origin, front, targets, pools, exit, streetLife);
+        }
     }
 
     /// <summary>A service point for every place of <paramref name="items"/>, tied to its item for unlocking.</summary>
@@ -183,6 +192,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 point.With(nameof(ActionEffectProgress));
                 point.With(nameof(ActionEffectMoneyText), Values(("TriggerTime", "Leave")));
                 point.With(nameof(LvUpTarget), Values(("ID", item.Id)));
+                life.Act(point, item.Kind);
                 group.Add(point);
                 ids.Add(id);
             }
@@ -223,7 +233,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
         return new Node(name) { Position = at }.With(nameof(TargetPoint)).With(nameof(LinkSelector), selector);
     }
 
-    private static Node Group(string key, Node? angry)
+    internal static Node Group(string key, Node? angry)
     {
         if (int.TryParse(key, out _) || !Enum.TryParse<QzCore.TargetEnum>(key, ignoreCase: false, out _))
         {
