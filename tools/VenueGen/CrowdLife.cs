@@ -154,7 +154,10 @@ internal sealed class CrowdLife(LifeLayout life)
         new Node("Work" + n.ToString(CultureInfo.InvariantCulture)) { Position = at }
             .With(nameof(TargetPoint))
             .With(nameof(LinkSelector), Values(("DelayTime", JsonText.Num(seconds)), ("EnableAngry", false)))
-            .With(nameof(ActionConnectTouchableProgress), Values(("ProgressTime", JsonText.Num(seconds)), ("ConnectTargets", new JsonArray(Ref(trouble)))));
+            .With(nameof(ActionConnectTouchableProgress), Values(("ProgressTime", JsonText.Num(seconds)), ("Offset", Vec(WorkCircleOffset)), ("ConnectTargets", new JsonArray(Ref(trouble)))));
+
+    /// <summary>The work circle floats clear of the drone below it.</summary>
+    private static readonly Vector2 WorkCircleOffset = new(0, 70);
 
     private static JsonObject FirstValues(Node node) => (JsonObject)node.Components[0]["values"]!;
 }
