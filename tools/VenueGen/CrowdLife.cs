@@ -13,13 +13,28 @@ namespace Quillmarsh.Tools.VenueGen;
 /// </summary>
 internal sealed class CrowdLife(LifeLayout life)
 {
+    public const string StaffHandL = "HandL";
+
+    public const string StaffHandR = "HandR";
+
     private const string Prefix = "crowd.life.";
+
+    /// <summary>A staff member takes the prop up a moment after the guest arrives.</summary>
+    private const float StaffDelay = 0.3f;
 
     public int Bar => life.Bar;
 
-    /// <summary>The steps of an item point of <paramref name="kind"/>: its act on arrival, its prop for the stay.</summary>
-    public void Act(Node point, string kind)
+    /// <summary>
+    /// The steps of an item point of <paramref name="kind"/>: its act on arrival, its prop for the stay, and the
+    /// message that has the item's staff member <paramref name="worker"/> take up the staff's prop meanwhile.
+    /// </summary>
+    public void Act(Node point, string kind, int worker)
     {
+        if (worker > 0 && life.StaffActs.ContainsKey(kind))
+        {
+            point.With(nameof(ActionEquipTrigger), Values(("ID", worker)));
+        }
+
         if (!life.Acts.TryGetValue(kind, out var act))
         {
             return;
@@ -29,6 +44,17 @@ internal sealed class CrowdLife(LifeLayout life)
         if (act.Prop.Length > 0)
         {
             point.With(nameof(ActionAIEquip), Values(("EquipTarget", act.Hand), ("EquipType", act.Prop)));
+        }
+    }
+
+    /// <summary>A staff member at an item of <paramref name="kind"/> holds the kind's staff prop while a guest is served there.</summary>
+    public void StaffPost(Node post, int worker, string kind)
+    {
+        if (life.StaffActs.TryGetValue(kind, out var act))
+        {
+            post.With(nameof(EquipTrigger), Values(
+                ("ID", worker), ("EquipTarget", act.Hand), ("EquipType", act.Prop), ("DelayTime", JsonText.Num(StaffDelay)),
+                ("handLPath", StaffHandL), ("handRPath", StaffHandR)));
         }
     }
 

@@ -19,6 +19,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
 
     private readonly List<PlacedBar> bars = [];
     private readonly Dictionary<int, List<PlacedItem>> itemsByRoom = [];
+    private readonly Dictionary<int, string> workerKinds = [];
     private int nextServiceKey = 1;
 
     /// <summary>A bar as the venue places it: its centre and size on the ground, and where its door is (x from the centre).</summary>
@@ -39,15 +40,29 @@ internal sealed class CrowdScene(CrowdLayout layout)
         }
     }
 
-    /// <summary>An item of a room placed before, at <paramref name="at"/> from the room's centre.</summary>
-    public void Item(int room, int item, string kind, Vector3 at)
+    /// <summary>An item of a room placed before, at <paramref name="at"/> from the room's centre, served by staff member <paramref name="worker"/> (0: none).</summary>
+    public void Item(int room, int item, string kind, Vector3 at, int worker)
     {
+        if (worker > 0)
+        {
+            workerKinds[worker] = kind;
+        }
+
         if (!itemsByRoom.TryGetValue(room, out var items))
         {
             itemsByRoom[room] = items = [];
         }
 
-        items.Add(new PlacedItem(item, kind, new Vector2(at.X, at.Z)));
+        items.Add(new PlacedItem(item, kind, new Vector2(at.X, at.Z), worker));
+    }
+
+    /// <summary>The post of a staff member: a prop in hand while a guest is served at the staff member's item.</summary>
+    public void StaffPost(Node post, int worker)
+    {
+        if (workerKinds.TryGetValue(worker, out var kind))
+        {
+            life.StaffPost(post, worker, kind);
+        }
     }
 
     /// <summary>The crowd's root object <paramref name="id"/>, inactive until the loading screen switches it on.</summary>
@@ -192,7 +207,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 point.With(nameof(ActionEffectProgress));
                 point.With(nameof(ActionEffectMoneyText), Values(("TriggerTime", "Leave")));
                 point.With(nameof(LvUpTarget), Values(("ID", item.Id)));
-                life.Act(point, item.Kind);
+                life.Act(point, item.Kind, item.Worker);
                 group.Add(point);
                 ids.Add(id);
             }
@@ -285,5 +300,5 @@ internal sealed class CrowdScene(CrowdLayout layout)
 
     private sealed record PlacedRoom(int Id, Vector2 Center, Vector2 Size);
 
-    private sealed record PlacedItem(int Id, string Kind, Vector2 At);
+    private sealed record PlacedItem(int Id, string Kind, Vector2 At, int Worker);
 }

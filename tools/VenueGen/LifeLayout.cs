@@ -20,6 +20,9 @@ public sealed class LifeLayout
         Acts = e.GetProperty("acts").EnumerateObject().ToDictionary(
             p => p.Name,
             p => new ItemAct(VenueLayout.Str(p.Value, "play"), Optional(p.Value, "hand"), Optional(p.Value, "prop")));
+        StaffActs = e.GetProperty("staff").EnumerateObject().ToDictionary(
+            p => p.Name,
+            p => new ItemAct(string.Empty, VenueLayout.Str(p.Value, "hand"), VenueLayout.Str(p.Value, "prop")));
         Props = e.GetProperty("props").EnumerateObject().ToDictionary(p => p.Name, p => Look(p.Value));
         Glass = Look(e.GetProperty("glass"));
         Bar = e.GetProperty("bar").GetInt32();
@@ -37,6 +40,9 @@ public sealed class LifeLayout
     }
 
     public IReadOnlyDictionary<string, ItemAct> Acts { get; }
+
+    /// <summary>What the staff member of an item of a kind holds while a guest is served there (no act of its own).</summary>
+    public IReadOnlyDictionary<string, ItemAct> StaffActs { get; }
 
     public IReadOnlyDictionary<string, PropLook> Props { get; }
 

@@ -100,7 +100,12 @@ public sealed class EquipTrigger : Behaviour
         }
     }
 
-    private void OnShowEquip(int id)
+    private void OnShowEquip(int id) => Change(id, nameof(PutOnDelay));
+
+    private void OnHideEquip(int id) => Change(id, nameof(PutDownDelay));
+
+    /// <summary>For this character's id: the change after the delay, or at once.</summary>
+    private void Change(int id, string change)
     {
         if (id != ID)
         {
@@ -109,24 +114,11 @@ public sealed class EquipTrigger : Behaviour
 
         if (hasDelayTime)
         {
-            Invoke(nameof(PutOnDelay), DelayTime);
+            Invoke(change, DelayTime);
         }
-        else
+        else if (change == nameof(PutOnDelay))
         {
             PutOnDelay();
-        }
-    }
-
-    private void OnHideEquip(int id)
-    {
-        if (id != ID)
-        {
-            return;
-        }
-
-        if (hasDelayTime)
-        {
-            Invoke(nameof(PutDownDelay), DelayTime);
         }
         else
         {
