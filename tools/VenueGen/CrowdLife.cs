@@ -165,7 +165,7 @@ internal sealed class CrowdLife(LifeLayout life)
         targets.Add(group);
         targets.Add(work);
         var middle = (drunk.At[0] + drunk.At[^1]) / 2f;
-        street.Add(new Node("Bench") { Template = Props.Bench, Position = at(middle, -0.25f) });
+        street.Add(new Node("Bench") { Template = Props.Bench, Position = at(middle, 0f) });
         pools.Add(new Node("Drunk") { Position = at(new Vector2(-19, 2), 0f) }.With(nameof(AIPoolAuto), Values(
             ("SpawnType", AgentFigures.Drunk),
             ("SpawnCount", -1),
