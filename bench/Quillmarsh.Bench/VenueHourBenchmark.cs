@@ -31,23 +31,7 @@ public class VenueHourBenchmark
         // Every bar, room and item: the record tool's edits, as a tester would make them.
         ConfigManager.Unload();
         var file = new RecordFile(Path.Combine(data, "quillmarsh"));
-        var player = file.LoadRecord()!.PassFirstStage();
-        var scene = player.sceneDataDict[player.curSceneId];
-        foreach (var bar in new[] { 1001, 1002, 1003 })
-        {
-            scene.buildDoneBuildingDict[bar] = 2;
-            var rooms = scene.buildDoneRoomDict.TryGetValue(bar, out var r) ? r : scene.buildDoneRoomDict[bar] = [];
-            foreach (var room in ConfigManager.Instance.Config.RoomConfigData.Where(x => x.ID / 100 == bar))
-            {
-                rooms[room.ID] = 2;
-            }
-
-            foreach (var item in ConfigManager.Instance.Config.WupinConfigData.Where(w => w.ID / 10000 == bar))
-            {
-                player.WithItem(item.ID, 1);
-            }
-        }
-
+        var player = file.LoadRecord()!.PassFirstStage().WithBarComplete(1001).WithBarComplete(1002).WithBarComplete(1003);
         file.SaveRecord(player);
         record = Path.Combine(data, "hour-start");
         File.Copy(file.FilePath, record);

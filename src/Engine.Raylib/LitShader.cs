@@ -1,23 +1,32 @@
 namespace Quillmarsh.Engine.Raylib;
 
 /// <summary>
-/// One directional light over flat faces. The batch already holds world positions, so the face normal
-/// comes from their screen-space derivatives: no normals have to be right, whatever the transform.
+/// One directional light over flat faces. The face normal comes from the screen-space derivatives of the
+/// world positions: no normals have to be right, whatever the transform.
 /// </summary>
 internal static class LitShader
 {
+    /// <summary>Each instance's world matrix, its last row holding the colour (<see cref="ShapeBatch"/>).</summary>
+    public const string InstanceAttribute = "instanceTransform";
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec4 vertexColor;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 worldPosition;
         out vec4 color;
         void main()
         {
-            worldPosition = vertexPosition;
-            color = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            mat4 model = instanceTransform;
+            color = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            worldPosition = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -25,7 +34,6 @@ internal static class LitShader
         #version 330
         in vec3 worldPosition;
         in vec4 color;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -35,8 +43,7 @@ internal static class LitShader
             // Screen right x screen up points at the viewer, so the normal always faces the camera.
             vec3 normal = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
             float diffuse = max(dot(normal, -lightDirection), 0.0);
-            vec4 base = color * colDiffuse;
-            finalColor = vec4(base.rgb * (ambientColor + lightColor * diffuse), base.a);
+            finalColor = vec4(color.rgb * (ambientColor + lightColor * diffuse), color.a);
         }
         """;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quillmarsh.Engine.Audio;
 using Quillmarsh.Engine.Hosting;
@@ -19,9 +20,15 @@ public sealed class RaylibHost : IHost
     /// <summary>A longer frame (the window was dragged, the machine stalled) counts as this much game time.</summary>
     public const double MaxFrameSeconds = 1.0 / 3.0;
 
+    /// <summary>The end of a frame-cap wait is spun rather than slept.</summary>
+    private const double SpinSeconds = 0.002;
+
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly SceneRenderer scene = new();
+    private readonly FrameMeter meter = new();
+    private readonly FrameSchedule schedule = new();
+    private long lastFrameStart;
     private IAudioBackend? audio;
     private RenderTexture2D picture;
     private Rectangle viewport;
@@ -64,16 +71,26 @@ public sealed class RaylibHost : IHost
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(Screen.ReferenceWidth / 4, Screen.ReferenceHeight / 4);
         FitToMonitor();
-        RL.SetTargetFPS(Application.targetFrameRate);
+        // The cap is ours (FrameSchedule): Raylib's own sleeps past its deadlines and holds the rate below it.
+        RL.SetTargetFPS(0);
         scene.Load();
         Layout();
         audio = RaylibAudioBackend.Open(Resources.root, EngineLog.Warning);
         Resources.audioBackend = audio;
         Clipboard.system = CopyToDesktop;
+        StateDump.Register("window", meter.Stats);
     }
 
     public double BeginFrame()
     {
+        // From one frame's start to the next: the drawing, the swap and the frame cap's wait.
+        var start = Stopwatch.GetTimestamp();
+        if (lastFrameStart != 0)
+        {
+            meter.Add(Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds);
+        }
+
+        lastFrameStart = start;
         if (RL.WindowShouldClose())
         {
             CloseRequested = true;
@@ -127,6 +144,7 @@ public sealed class RaylibHost : IHost
         var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
         RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, RlColor.White);
         RL.EndDrawing();
+        WaitForNextFrame();
     }
 
     public void SaveScreenshot(string path)
@@ -156,6 +174,7 @@ public sealed class RaylibHost : IHost
         }
 
         open = false;
+        StateDump.Unregister("window");
         if (Clipboard.system == CopyToDesktop)
         {
             Clipboard.system = null;
@@ -174,6 +193,28 @@ public sealed class RaylibHost : IHost
         scene.Unload();
         RL.UnloadRenderTexture(picture);
         RL.CloseWindow();
+    }
+
+    /// <summary>Sleeps most of the wait and spins the last bit, since a sleep may wake a millisecond or more late.</summary>
+    private void WaitForNextFrame()
+    {
+        var wait = schedule.Wait(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, Application.targetFrameRate);
+        if (wait <= 0)
+        {
+            return;
+        }
+
+        var until = Stopwatch.GetTimestamp() + (long)(wait * Stopwatch.Frequency);
+        var sleep = wait - SpinSeconds;
+        if (sleep > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(sleep));
+        }
+
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            Thread.SpinWait(64);
+        }
     }
 
     private static void CopyToDesktop(string text) => RL.SetClipboardText(text);

@@ -2,18 +2,21 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Quillmarsh.Engine.Raylib;
 
 /// <summary>
 /// Draws every live <see cref="MeshRenderer"/> under the main camera, lit by the first live
-/// <see cref="Light"/>. Shapes are Raylib's immediate primitives placed with the object's world matrix,
-/// so the picture matches the camera's own screen points that taps and ray casts use.
+/// <see cref="Light"/>. Each kind of shape is one unit mesh, uploaded once, drawn for all its objects at
+/// once with their world matrices (<see cref="ShapeBatch"/>), so the picture matches the camera's own screen
+/// points that taps and ray casts use. Building the shapes vertex by vertex on the CPU, or one draw call an
+/// object, cost most of a frame with a full venue.
 /// </summary>
 internal sealed class SceneRenderer
 {
-    private const int Slices = 24;
-    private const int Rings = 12;
+    /// <summary>The slices around a sphere or cylinder, finest first; a sphere has half as many rings.</summary>
+    private static readonly int[] Slices = [24, 16, 12];
 
     // Without a light the colours show as they are; with one, the faces away from it keep this much.
     private static readonly Vector3 Unlit = Vector3.One;
@@ -32,20 +35,46 @@ internal sealed class SceneRenderer
 
     private readonly List<(float Depth, MeshRenderer Renderer, Color Color)> seeThrough = [];
 
+    /// <summary>How many pixels one world unit shows as in this frame (without bound for a perspective view).</summary>
+    private float pixelsPerUnit;
+
     private Shader shader;
     private int lightDirectionLoc;
     private int lightColorLoc;
     private int ambientColorLoc;
+    private RlMaterial material;
+    // Made in Load, once the window's graphics are up.
+    private ShapeBatch cube = null!;
+    private RoundShapes sphere = null!;
+    private RoundShapes cylinder = null!;
+    private ShapeBatch plane = null!;
 
-    public void Load()
+    public unsafe void Load()
     {
         shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        // Raylib's instanced drawing feeds the instances' matrices to the attribute at the model matrix's location.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, LitShader.InstanceAttribute);
         lightDirectionLoc = RL.GetShaderLocation(shader, "lightDirection");
         lightColorLoc = RL.GetShaderLocation(shader, "lightColor");
         ambientColorLoc = RL.GetShaderLocation(shader, "ambientColor");
+        material = RL.LoadMaterialDefault();
+        material.Shader = shader;
+        cube = new ShapeBatch(RL.GenMeshCube(1f, 1f, 1f));
+        sphere = new RoundShapes(Slices, n => UnitMeshes.Sphere(n / 2, n));
+        cylinder = new RoundShapes(Slices, UnitMeshes.Cylinder);
+        plane = new ShapeBatch(RL.GenMeshPlane(1f, 1f, 1, 1));
     }
 
-    public void Unload() => RL.UnloadShader(shader);
+    public void Unload()
+    {
+        foreach (var batch in new[] { cube, plane }.Concat(sphere.Levels).Concat(cylinder.Levels))
+        {
+            RL.UnloadMesh(batch.Mesh);
+        }
+
+        // Unloading the material unloads its shader with it.
+        RL.UnloadMaterial(material);
+    }
 
     public void Draw()
     {
@@ -70,38 +99,45 @@ internal sealed class SceneRenderer
         // The camera's view flips the winding of faces; both sides are drawn and depth sorts them.
         Rlgl.DisableBackfaceCulling();
 
-        RL.BeginShaderMode(shader);
         var view = camera.worldToCameraMatrix;
+        var reach = camera.orthographic ? new Vector2(camera.orthographicSize * camera.aspect, camera.orthographicSize) : new Vector2(float.PositiveInfinity);
+        pixelsPerUnit = camera.orthographic ? Screen.height / (2f * camera.orthographicSize) : float.PositiveInfinity;
         foreach (var renderer in MeshRenderer.all)
         {
+            var world = renderer.transform.localToWorldMatrix;
+            var at = Vector3.Transform(world.Translation, view);
+            if (OutOfView(world, at, reach))
+            {
+                continue;
+            }
+
             var color = ColorOf(renderer);
             if (color.a >= 0.999f)
             {
-                DrawShape(renderer, color);
+                AddShape(renderer, color, at.Z);
             }
             else if (color.a > 0.001f)
             {
-                seeThrough.Add((Vector3.Transform(renderer.transform.position, view).Z, renderer, color));
+                seeThrough.Add((at.Z, renderer, color));
             }
         }
 
-        // See-through shapes last, farthest first, without hiding what lies behind them.
+        DrawBatches();
+
+        // See-through shapes last, one by one and farthest first, without hiding what lies behind them.
         if (seeThrough.Count > 0)
         {
             seeThrough.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             foreach (var (_, renderer, color) in seeThrough)
             {
-                DrawShape(renderer, color);
+                AddShape(renderer, color, 0f);
+                DrawBatches();
             }
 
-            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             seeThrough.Clear();
         }
-
-        RL.EndShaderMode();
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -129,48 +165,84 @@ internal sealed class SceneRenderer
         return material.Floats.TryGetValue(AlphaProperty, out var alpha) ? c with { a = c.a * Math.Clamp(alpha, 0f, 1f) } : c;
     }
 
-    private static void DrawShape(MeshRenderer renderer, Color shade)
+    /// <summary>
+    /// Whether a shape lies wholly beside an orthographic view: its centre, in view space, is further from the
+    /// view's middle than the view's half size plus the shape's reach (half its scaled axes, a ball that holds
+    /// every unit shape, a capsule's round ends included).
+    /// </summary>
+    private static bool OutOfView(Matrix4x4 world, Vector3 at, Vector2 reach)
     {
-        var color = ToRaylib(shade);
-        if (renderer.primitive == PrimitiveKind.Capsule)
-        {
-            DrawCapsule(renderer.transform, color);
-            return;
-        }
+        var radius = 0.5f * (Axis(world, 0) + Axis(world, 1) + Axis(world, 2));
+        return MathF.Abs(at.X) > reach.X + radius || MathF.Abs(at.Y) > reach.Y + radius;
+    }
 
-        Rlgl.PushMatrix();
-        MultMatrix(renderer.transform.localToWorldMatrix);
+    /// <summary>Adds the shape to its mesh's batch; <paramref name="depth"/> is its centre's view-space z, nearer being larger.</summary>
+    private void AddShape(MeshRenderer renderer, Color color, float depth)
+    {
+        var transform = renderer.transform;
         switch (renderer.primitive)
         {
             case PrimitiveKind.Box:
-                RL.DrawCube(Vector3.Zero, 1f, 1f, 1f, color);
+                cube.Add(transform.localToWorldMatrix, color, depth);
                 break;
             case PrimitiveKind.Sphere:
-                RL.DrawSphereEx(Vector3.Zero, 0.5f, Rings, Slices, color);
+                var ball = transform.localToWorldMatrix;
+                sphere.Add(ball, color, depth, Pixels(MathF.Max(Axis(ball, 0), MathF.Max(Axis(ball, 1), Axis(ball, 2)))));
                 break;
             case PrimitiveKind.Cylinder:
-                RL.DrawCylinder(new Vector3(0f, -0.5f, 0f), 0.5f, 0.5f, 1f, Slices, color);
+                // The mesh stands on its base; the shape's centre is its middle.
+                var tube = transform.localToWorldMatrix;
+                cylinder.Add(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * tube, color, depth, Pixels(MathF.Max(Axis(tube, 0), Axis(tube, 2))));
                 break;
             case PrimitiveKind.Plane:
-                RL.DrawPlane(Vector3.Zero, Vector2.One, color);
+                plane.Add(transform.localToWorldMatrix, color, depth);
+                break;
+            case PrimitiveKind.Capsule:
+                AddCapsule(transform, color, depth);
                 break;
         }
-
-        Rlgl.PopMatrix();
     }
 
     /// <summary>
     /// A capsule keeps round ends under any scale: its radius follows the wider of X and Z, its length Y.
-    /// It is placed in world space, since a scaled matrix would squash the ends.
+    /// It is a cylinder between two balls, placed in world space, since a scaled matrix would squash the ends.
     /// </summary>
-    private static void DrawCapsule(Transform transform, RlColor color)
+    private void AddCapsule(Transform transform, Color color, float depth)
     {
         var scale = Vector3.Abs(transform.lossyScale);
-        var radius = 0.5f * MathF.Max(scale.X, scale.Z);
-        var half = MathF.Max(0f, (0.5f * scale.Y) - radius);
+        var width = MathF.Max(scale.X, scale.Z);
+        var half = MathF.Max(0f, (0.5f * scale.Y) - (0.5f * width));
+        var turn = Matrix4x4.CreateFromQuaternion(transform.rotation);
         var center = transform.position;
         var axis = transform.up * half;
-        RL.DrawCapsule(center - axis, center + axis, radius, Slices, Rings / 2, color);
+        var ball = Matrix4x4.CreateScale(width) * turn;
+        var pixels = Pixels(width);
+        sphere.Add(ball * Matrix4x4.CreateTranslation(center - axis), color, depth, pixels);
+        sphere.Add(ball * Matrix4x4.CreateTranslation(center + axis), color, depth, pixels);
+        if (half > 0f)
+        {
+            var body = Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * Matrix4x4.CreateScale(width, 2f * half, width) * turn;
+            cylinder.Add(body * Matrix4x4.CreateTranslation(center), color, depth, pixels);
+        }
+    }
+
+    /// <summary>The on-screen radius of a unit round shape scaled to <paramref name="width"/>.</summary>
+    private float Pixels(float width) => 0.5f * width * pixelsPerUnit;
+
+    /// <summary>The length of a world matrix's axis: 0 x, 1 y, 2 z.</summary>
+    private static float Axis(Matrix4x4 m, int axis) => axis switch
+    {
+        0 => new Vector3(m.M11, m.M12, m.M13).Length(),
+        1 => new Vector3(m.M21, m.M22, m.M23).Length(),
+        _ => new Vector3(m.M31, m.M32, m.M33).Length(),
+    };
+
+    private void DrawBatches()
+    {
+        cube.Draw(material);
+        sphere.Draw(material);
+        cylinder.Draw(material);
+        plane.Draw(material);
     }
 
     private void SetLight()

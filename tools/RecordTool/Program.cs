@@ -25,9 +25,10 @@ public static class Program
             --coins N                   coins
             --diamonds N                diamonds
             --item ID=LEVEL             an item of a built room at LEVEL, as if bought (repeatable)
+            --big-stars BAR=N           the bar's big stars, with the office items they bring (repeatable)
 
           --password PW               the file's password (default: the game's)
-          --content DIR               the resources root whose tables --item reads
+          --content DIR               the resources root whose tables --item and --big-stars read
                                       (default: content beside the tool)
         """;
 
@@ -110,7 +111,7 @@ public static class Program
             record.WithDiamonds(diamonds);
         }
 
-        if (command.Items.Count > 0)
+        if (command.Items.Count > 0 || command.BigStars.Count > 0)
         {
             if (command.Content != null)
             {
@@ -120,6 +121,11 @@ public static class Program
             foreach (var (id, level) in command.Items)
             {
                 record.WithItem(id, level);
+            }
+
+            foreach (var (bar, stars) in command.BigStars)
+            {
+                record.WithBigStars(bar, stars);
             }
         }
 
@@ -143,6 +149,8 @@ public static class Program
         public int? Diamonds { get; private init; }
 
         public List<(int Id, int Level)> Items { get; } = [];
+
+        public List<(int Bar, int Stars)> BigStars { get; } = [];
 
         public static Command Parse(IReadOnlyList<string> args)
         {
@@ -180,7 +188,8 @@ public static class Program
                     ("--content", "edit") => command with { Content = value },
                     ("--coins", "edit") => command with { Coins = ParseCount<BigInteger>(option, value) },
                     ("--diamonds", "edit") => command with { Diamonds = ParseCount<int>(option, value) },
-                    ("--item", "edit") => command.WithItem(value),
+                    ("--item", "edit") => command.WithPair(option, "ID=LEVEL", value, command.Items),
+                    ("--big-stars", "edit") => command.WithPair(option, "BAR=N", value, command.BigStars),
                     _ => throw new CommandLineException($"{option} is not an option of {command.Name}."),
                 };
             }
@@ -188,17 +197,17 @@ public static class Program
             return command;
         }
 
-        private Command WithItem(string text)
+        private Command WithPair(string option, string form, string text, List<(int, int)> pairs)
         {
             var parts = text.Split('=');
             if (parts.Length != 2
                 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
             {
-                throw new CommandLineException($"--item needs ID=LEVEL with whole numbers, not \"{text}\".");
+                throw new CommandLineException($"{option} needs {form} with whole numbers, not \"{text}\".");
             }
 
-            Items.Add((id, level));
+            pairs.Add((id, count));
             return this;
         }
 

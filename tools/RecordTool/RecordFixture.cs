@@ -37,6 +37,25 @@ public static class RecordFixture
         return record;
     }
 
+    /// <summary>Builds the bar <paramref name="bar"/> and all its rooms and buys every item of it at level 1. Needs the tables.</summary>
+    public static SystemData WithBarComplete(this SystemData record, int bar)
+    {
+        var scene = record.sceneDataDict[record.curSceneId];
+        scene.buildDoneBuildingDict[bar] = 2;
+        var rooms = scene.buildDoneRoomDict.TryGetValue(bar, out var r) ? r : scene.buildDoneRoomDict[bar] = [];
+        foreach (var room in ConfigManager.Instance.Config.RoomConfigData.Where(x => x.ID / 100 == bar))
+        {
+            rooms[room.ID] = 2;
+        }
+
+        foreach (var item in ConfigManager.Instance.Config.WupinConfigData.Where(w => w.ID / 10000 == bar))
+        {
+            record.WithItem(item.ID, 1);
+        }
+
+        return record;
+    }
+
     /// <summary>Sets item <paramref name="id"/> of a built room to <paramref name="level"/> (0 lists it unbought). Needs the tables.</summary>
     /// <exception cref="ArgumentException">No such item, a level outside 0 to its maximum, or its room is not built.</exception>
     public static SystemData WithItem(this SystemData record, int id, int level)
@@ -74,6 +93,30 @@ public static class RecordFixture
 
         items[id] = level;
         RecordManager.RebuildPropertyValues(scene);
+        return record;
+    }
+
+    /// <summary>
+    /// Gives bar <paramref name="bar"/> <paramref name="stars"/> big stars, as the awards would leave them: the
+    /// total is the bars' sum again and the office items those stars bring are bought. Needs the tables.
+    /// </summary>
+    /// <exception cref="ArgumentException">A count outside 0 to the bar's office rows, or its office is not built.</exception>
+    public static SystemData WithBigStars(this SystemData record, int bar, int stars)
+    {
+        var offices = ConfigManager.Instance.GetAllOfficeRoomWupin().GetValueOrDefault(bar) ?? [];
+        if (stars < 0 || stars > offices.Count)
+        {
+            throw new ArgumentException($"Bar {bar} has big stars 0 to {offices.Count}, not {stars}.", nameof(stars));
+        }
+
+        var scene = record.sceneDataDict[record.curSceneId];
+        foreach (var office in offices.Where(o => o.needStarNum <= stars))
+        {
+            record.WithItem(office.bonusModelID, 1);
+        }
+
+        scene.buildingStarDitc[bar] = stars;
+        record.starNum = scene.buildingStarDitc.Values.Sum();
         return record;
     }
 

@@ -9,7 +9,7 @@ namespace Quillmarsh.Tools.VenueGen;
 /// legs, body, a head with hair and two arms on shoulder pivots, for the animator stand-in to pose, with a
 /// hand point at the end of each arm and a glass in the right one. Skin and hair colours and the clothes'
 /// hues follow the number, so neighbouring skins differ; drunk guests are flushed. Robots are small
-/// hovering drones; litter and smoke are heaps and puffs on the ground.
+/// hovering drones; litter and smoke are heaps and puffs on the ground; vehicles are boxes on wheels.
 /// </summary>
 internal static class AgentFigures
 {
@@ -62,6 +62,38 @@ internal static class AgentFigures
         }
 
         yield return (Folder + "/" + Smoke + "1", smoke);
+
+        foreach (var kind in layout.Vehicles.Kinds)
+        {
+            for (var n = 1; n <= kind.Skins; n++)
+            {
+                var name = kind.Kind + n.ToString(CultureInfo.InvariantCulture);
+                yield return (Folder + "/" + name, Vehicle(name, kind, kind.Colors[(n - 1) % kind.Colors.Count]));
+            }
+        }
+    }
+
+    /// <summary>A vehicle facing -z, the way the mover turns agents: body, a glazed cabin, wheels and headlights.</summary>
+    private static Node Vehicle(string name, VehicleKind kind, string body)
+    {
+        var (w, h, l) = (kind.Size.X, kind.Size.Y, kind.Size.Z);
+        const float clearance = 0.3f;
+        var bodyHeight = (h - clearance) * 0.55f;
+        var cabinHeight = h - clearance - bodyHeight;
+        var vehicle = new Node(name).With("QzCore.QzAILerp", Values(("AIName", kind.Kind), ("speed", JsonText.Num(kind.Speed))));
+        vehicle.Add(Shape("Body", "Box", new Vector3(0, clearance + (bodyHeight / 2f), 0), new Vector3(w, bodyHeight, l), body));
+        vehicle.Add(Shape("Cabin", "Box", new Vector3(0, clearance + bodyHeight + (cabinHeight / 2f), l * (1f - kind.Cabin) / 4f), new Vector3(w * 0.9f, cabinHeight, l * kind.Cabin), "#BFE3F2"));
+        foreach (var (side, x) in new[] { ("L", w * 0.47f), ("R", -w * 0.47f) })
+        {
+            foreach (var (end, z) in new[] { ("Front", -l * 0.32f), ("Back", l * 0.32f) })
+            {
+                vehicle.Add(Shape("Wheel" + end + side, "Cylinder", new Vector3(x, 0.35f, z), new Vector3(0.7f, 0.3f, 0.7f), "#2E2A35", new Vector3(0, 0, 90)));
+            }
+
+            vehicle.Add(Shape("Light" + side, "Box", new Vector3(x * 0.7f, clearance + (bodyHeight * 0.6f), -l / 2f), new Vector3(0.4f, 0.2f, 0.05f), "#FFF2A8"));
+        }
+
+        return vehicle;
     }
 
     private static Node Figure(string name, int n, string kind, float speed, string skin, CrowdLayout layout)

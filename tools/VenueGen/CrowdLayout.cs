@@ -3,8 +3,17 @@ using System.Text.Json;
 
 namespace Quillmarsh.Tools.VenueGen;
 
-/// <summary>The group keys of one bar, and its pools' multiplier of the bar's customer flow.</summary>
-public sealed record BarKeys(string Entrance, string Line, string Desk, string CounterLine, string Exit, float Flow);
+/// <summary>The group keys of one bar, its pools' multiplier of the bar's customer flow, and its offer vehicles' stops.</summary>
+public sealed record BarKeys(string Entrance, string Line, string Desk, string CounterLine, string Exit, float Flow, AdStops Ads);
+
+/// <summary>A bar's offer spot index, how far from the street strip vehicles stop, the stop key of each vehicle kind (by the kind's name) and the key of the spot where they vanish.</summary>
+public sealed record AdStops(int Index, float Kerb, IReadOnlyDictionary<string, string> Stops, string Gone);
+
+/// <summary>An offer vehicle: its agent kind and figure, where it stops, the event that sends it and the answer it waits for.</summary>
+public sealed record VehicleKind(string Name, string Kind, int Skins, float Speed, float Stop, string Trigger, string Answer, Vector3 Size, float Cabin, IReadOnlyList<string> Colors);
+
+/// <summary>The lane of the offer vehicles in front of a bar's street strip, and the pace of their passengers.</summary>
+public sealed record VehicleLayout(float Lane, float From, float To, float Delay, float Interval, IReadOnlyList<VehicleKind> Kinds);
 
 /// <summary>A queue's seats, their spacing and where its object stands in its room (from the room's centre).</summary>
 public sealed record LineLayout(int Seats, float Interval, Vector2 At);
@@ -28,7 +37,10 @@ public sealed class CrowdLayout
             p =>
             {
                 var k = p.Value.GetProperty("keys");
-                return new BarKeys(VenueLayout.Str(k, "entrance"), VenueLayout.Str(k, "line"), VenueLayout.Str(k, "desk"), VenueLayout.Str(k, "counterLine"), VenueLayout.Str(k, "exit"), p.Value.GetProperty("flow").GetSingle());
+                var ads = p.Value.GetProperty("ads");
+                var stops = ads.EnumerateObject().Where(a => a.Name is not ("index" or "kerb" or "gone")).ToDictionary(a => a.Name, a => a.Value.GetString()!);
+                return new BarKeys(VenueLayout.Str(k, "entrance"), VenueLayout.Str(k, "line"), VenueLayout.Str(k, "desk"), VenueLayout.Str(k, "counterLine"), VenueLayout.Str(k, "exit"), p.Value.GetProperty("flow").GetSingle(),
+                    new AdStops(ads.GetProperty("index").GetInt32(), ads.GetProperty("kerb").GetSingle(), stops, VenueLayout.Str(ads, "gone")));
             });
         var street = root.GetProperty("street");
         StreetDepth = street.GetProperty("depth").GetSingle();
@@ -44,8 +56,16 @@ public sealed class CrowdLayout
         DeskKind = VenueLayout.Str(root, "desk");
         CounterKinds = [.. root.GetProperty("counters").EnumerateArray().Select(e => e.GetString()!)];
         Points = root.GetProperty("points").EnumerateObject().ToDictionary(p => p.Name, p => VenueLayout.Points(p.Value));
+        var v = root.GetProperty("vehicles");
+        Vehicles = new VehicleLayout(v.GetProperty("lane").GetSingle(), v.GetProperty("from").GetSingle(), v.GetProperty("to").GetSingle(), v.GetProperty("delay").GetSingle(), v.GetProperty("interval").GetSingle(),
+            [.. v.GetProperty("kinds").EnumerateObject().Select(k => new VehicleKind(
+                k.Name, VenueLayout.Str(k.Value, "kind"), k.Value.GetProperty("skins").GetInt32(), k.Value.GetProperty("speed").GetSingle(), k.Value.GetProperty("stop").GetSingle(),
+                VenueLayout.Str(k.Value, "trigger"), VenueLayout.Str(k.Value, "answer"), Vec3(k.Value.GetProperty("size")), k.Value.GetProperty("cabin").GetSingle(),
+                [.. k.Value.GetProperty("colors").EnumerateArray().Select(c => c.GetString()!)]))]);
         Life = new LifeLayout(root.GetProperty("life"));
     }
+
+    public VehicleLayout Vehicles { get; }
 
     public string CustomerKind { get; }
 
@@ -100,6 +120,8 @@ public sealed class CrowdLayout
             throw new VenueException($"{path}: {e.Message}");
         }
     }
+
+    private static Vector3 Vec3(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
 
     private static LineLayout Line(JsonElement e) =>
         new(e.GetProperty("seats").GetInt32(), e.GetProperty("interval").GetSingle(), VenueLayout.Point(e.GetProperty("at")));

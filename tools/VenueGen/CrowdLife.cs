@@ -30,9 +30,14 @@ internal sealed class CrowdLife(LifeLayout life)
     /// </summary>
     public void Act(Node point, string kind, int worker)
     {
-        if (worker > 0 && life.StaffActs.ContainsKey(kind))
+        if (worker > 0)
         {
-            point.With(nameof(ActionEquipTrigger), Values(("ID", worker)));
+            // A served guest counts as a visit to the staff member.
+            point.With(nameof(ActionNpcEvent), Values(("NpcId", worker)));
+            if (life.StaffActs.ContainsKey(kind))
+            {
+                point.With(nameof(ActionEquipTrigger), Values(("ID", worker)));
+            }
         }
 
         if (!life.Acts.TryGetValue(kind, out var act))

@@ -18,6 +18,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
     private readonly CrowdLife life = new(layout.Life);
 
     private readonly List<PlacedBar> bars = [];
+    private readonly Dictionary<string, List<string>> vehiclePools = [];
     private readonly Dictionary<int, List<PlacedItem>> itemsByRoom = [];
     private readonly Dictionary<int, string> workerKinds = [];
     private int nextServiceKey = 1;
@@ -79,6 +80,16 @@ internal sealed class CrowdScene(CrowdLayout layout)
             AddBar(bar, targets, pools, nodes, areas, streetLife);
         }
 
+        // One spawner per vehicle kind: its trigger sends a vehicle to a bar whose stop is free.
+        foreach (var kind in layout.Vehicles.Kinds)
+        {
+            pools.Add(new Node("Ad" + kind.Kind).With(nameof(SharedAIPoolAuto), Values(
+                ("SpawnCount", -1),
+                ("TriggerByAd", true),
+                ("EventName", kind.Trigger),
+                ("AIPoolAutoList", new JsonArray([.. vehiclePools.GetValueOrDefault(kind.Name, []).Select(id => (JsonNode)Ref(id))])))));
+        }
+
         root.With(nameof(QzPath));
         root.With("Quillmarsh.Engine.Navigation.NavGraph", Values(("nodes", nodes), ("areas", areas)));
         root.Add(targets);
@@ -110,7 +121,11 @@ internal sealed class CrowdScene(CrowdLayout layout)
         var i = 0;
         foreach (var spot in layout.Exits)
         {
-            exit.Add(new Node($"Exit{++i}") { Position = new Vector3(bar.Origin.X + spot.X, 0, front - spot.Y) }.With(nameof(TargetPoint)).With(nameof(ActionDestroy)));
+            // Leaving, a guest drops review stars by the mood its services gave it.
+            exit.Add(new Node($"Exit{++i}") { Position = new Vector3(bar.Origin.X + spot.X, 0, front - spot.Y) }
+                .With(nameof(TargetPoint))
+                .With(nameof(ActionSpawnStar), Values(("BarID", bar.Id), ("TriggerTime", "Reach")))
+                .With(nameof(ActionDestroy)));
         }
 
         // The tour: from the desk a customer goes on to the next room in order that has room, skipping rooms
@@ -183,9 +198,67 @@ internal sealed class CrowdScene(CrowdLayout layout)
             ("MonitorTargetGroupList", new JsonArray(Ref(Id(keys.Line))))));
         pool.With(nameof(LvUpAIPoolAuto), Values(("BarID", bar.Id), ("Scale", JsonText.Num(keys.Flow))));
         pools.Add(pool);
+        AddVehicles(bar, keys, door, exit, deskUnlock.Keys.FirstOrDefault(), targets, pools, nodes, areas);
         if (bar.Id == life.Bar)
         {
             life.AddStreet(bar.Origin, front, targets, pools, exit, streetLife);
+        }
+    }
+
+    /// <summary>
+    /// The offer vehicles' lane in front of the street strip: per kind a stop, shown once the bar's desk is
+    /// bought, where the vehicle waits for the answer to its offer and its passengers get out; the spot where
+    /// vehicles vanish; and the kind's pool at the lane's start.
+    /// </summary>
+    private void AddVehicles(PlacedBar bar, BarKeys keys, Node door, Node exit, int desk, Node targets, Node pools, JsonArray nodes, JsonArray areas)
+    {
+        var v = layout.Vehicles;
+        var edge = bar.Origin.Y - (bar.Size.Y / 2f) - layout.StreetDepth;
+        var lane = edge - (v.Lane / 2f);
+
+        // The lane reaches a little past where vehicles appear and vanish, so that they drive it straight.
+        areas.Add(Area(new Vector3(bar.Origin.X + v.From - 1f, -1, edge - v.Lane), new Vector3(bar.Origin.X + v.To + 1f, 1, edge)));
+
+        var gone = Group(keys.Ads.Gone, angry: null);
+        for (var n = -1; n <= 1; n++)
+        {
+            gone.Add(new Node($"Gone{n + 2}") { Position = new Vector3(bar.Origin.X + v.To, 0, lane + n) }.With(nameof(TargetPoint)).With(nameof(ActionDestroy)));
+        }
+
+        targets.Add(gone);
+        foreach (var kind in v.Kinds)
+        {
+            var key = keys.Ads.Stops.TryGetValue(kind.Name, out var k) ? k : throw new VenueException($"{CrowdFile}: bar {bar.Id} has no stop for the vehicle \"{kind.Name}\"");
+            var at = new Vector3(bar.Origin.X + kind.Stop, 0, edge - keys.Ads.Kerb);
+
+            // Passengers cross from the lane into the street here.
+            nodes.Add(Vec(new Vector3(at.X, VenueScene.FloorHeight, edge)));
+            var stop = Group(key, gone);
+            FirstValues(stop)["NextTargetGroupList"] = new JsonArray(Ref(gone.Id!));
+            var point = Point("Stop", at, seconds: null);
+            point.Id = Id(key) + ".stop";
+            point.With(nameof(ActionSpawnAI), Values(("AutoGoAway", true), ("TriggerByAd", true), ("EventName", kind.Answer), ("ID", keys.Ads.Index)));
+            point.With(nameof(AIPool), Values(
+                ("SpawnType", layout.CustomerKind),
+                ("SpawnTime", JsonText.Num(v.Interval)),
+                ("DelayTime", JsonText.Num(v.Delay)),
+                ("TargetGroupList", new JsonArray(Ref(door.Id!), Ref(exit.Id!)))));
+            stop.Add(point);
+            if (desk != 0)
+            {
+                stop.With(nameof(UnlockTarget), Values(("IDTargets", Targets(new() { [desk] = [point.Id] }))));
+            }
+
+            targets.Add(stop);
+            var poolId = $"{Prefix}pool.{kind.Name}{bar.Id.ToString(CultureInfo.InvariantCulture)}";
+            pools.Add(new Node(kind.Kind + bar.Id.ToString(CultureInfo.InvariantCulture)) { Id = poolId, Position = new Vector3(bar.Origin.X + v.From, 0, lane) }
+                .With(nameof(AIPoolAuto), Values(
+                    ("SpawnType", kind.Kind),
+                    ("SpawnCount", -1),
+                    ("EnableSpawn", false),
+                    ("TargetGroupList", new JsonArray(Ref(stop.Id!), Ref(gone.Id!))),
+                    ("MonitorTargetGroupList", new JsonArray(Ref(stop.Id!))))));
+            (vehiclePools.TryGetValue(kind.Name, out var ids) ? ids : vehiclePools[kind.Name] = []).Add(poolId);
         }
     }
 
@@ -206,6 +279,9 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 point.Components[0]["values"] = Values(("RoomID", room.Id), ("WaitOrAngryWhenNextFull", waitForRoom));
                 point.With(nameof(ActionEffectProgress));
                 point.With(nameof(ActionEffectMoneyText), Values(("TriggerTime", "Leave")));
+
+                // Each service lifts the guest's mood by the item's share; happy guests drop stars on their way out.
+                point.With(nameof(ActionEffectProperty), Values(("ProptyType", "Mood"), ("TriggerTime", "Reach")));
                 point.With(nameof(LvUpTarget), Values(("ID", item.Id)));
                 life.Act(point, item.Kind, item.Worker);
                 group.Add(point);

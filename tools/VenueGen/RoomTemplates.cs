@@ -25,8 +25,12 @@ public static class RoomTemplates
     public static string PathOf(int building, Vector2 size) =>
         Folder + $"Room{building}_{VenueLayout.Number(size.X)}x{VenueLayout.Number(size.Y)}";
 
-    /// <summary>The camera size when the room is focused: the room fills the width of a portrait view.</summary>
-    public static float SelectSize(Vector2 size) => MathF.Round(MathF.Max(size.X * 0.72f, size.Y * 0.62f) + 5f);
+    /// <summary>
+    /// The camera size when the room is focused. The room's size class offset lifts the room's centre by a
+    /// fixed distance, which at 18 puts a one-cell room in the middle of the part left free between the coin
+    /// bar and the half-screen panel; larger rooms take more, up to the room view's widest zoom, 20.
+    /// </summary>
+    public static float SelectSize(Vector2 size) => MathF.Min(20f, 16f + (MathF.Max(size.X, size.Y) / 4f));
 
     /// <summary>The template's children, in order.</summary>
     public static IReadOnlyList<string> ChildNames(bool roofless) => roofless

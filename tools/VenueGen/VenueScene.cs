@@ -15,8 +15,15 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
 
     public const float FacadeHeight = 3.4f;
 
-    /// <summary>How much wider and deeper than a building its camera limit inside is.</summary>
-    public const float LimitMargin = 24f;
+    /// <summary>
+    /// How far a building's camera limit inside reaches beyond its -x and -z sides. A focused room's camera
+    /// stands back towards +x and -z (its size class's offset) to show the room above the half-screen panel,
+    /// so the limit reaches furthest in front; these hold every room's view at its zoom.
+    /// </summary>
+    public static readonly Vector2 LimitBeyondMin = new(13f, 35f);
+
+    /// <summary>How far the limit reaches beyond the +x and +z sides.</summary>
+    public static readonly Vector2 LimitBeyondMax = new(19f, 19f);
 
     private const string CameraId = "camera";
 
@@ -192,8 +199,32 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         }
 
         root.Add(Fountain(VenueLayout.Point(env.GetProperty("fountain"))));
-        root.Add(new Node("AdObjectParent"));
+        root.Add(AdObjects(env.GetProperty("adStops")));
         return root;
+    }
+
+    /// <summary>
+    /// The ad vehicles' tappable stops: per kind one at each bar, numbered by the bar (1 to 3), their boxes off
+    /// until a vehicle of the kind arrives there.
+    /// </summary>
+    private static Node AdObjects(JsonElement stops)
+    {
+        var path = Corvel.SceneItemManager.AdObjectParentPath;
+        var parent = new Node(path[(path.LastIndexOf('/') + 1)..]);
+        foreach (var kind in stops.EnumerateObject())
+        {
+            var box = VenueLayout.Vec3(kind.Value.GetProperty("box"));
+            var index = 0;
+            foreach (var at in VenueLayout.Points(kind.Value.GetProperty("stops")))
+            {
+                index++;
+                parent.Add(new Node(kind.Name + index.ToString(CultureInfo.InvariantCulture)) { Position = new Vector3(at.X, 0, at.Y) }
+                    .With("Corvel.AdObject", Values(("mEventType", VenueLayout.Str(kind.Value, "event")), ("Index", index)))
+                    .With("BoxCollider", Json.Box(new Vector3(0, box.Y / 2f, 0), box), enabled: false));
+            }
+        }
+
+        return parent;
     }
 
     private static Node Slab(string name, GroundBox box, float height) =>
@@ -505,61 +536,97 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         var height = place.Roofless ? 2f : 6f;
         var tap = new Node(Corvel.Building.TriggerBoxName).With("BoxCollider", Json.Box(new Vector3(0, height / 2f, 0), new Vector3(size.X + 1.2f, height, size.Y + 1.2f)));
         var limitName = Corvel.Building.LimitBoxPath[(Corvel.Building.TriggerBoxName.Length + 1)..];
-        tap.Add(new Node(limitName).With("BoxCollider", Json.Box(Vector3.Zero, new Vector3(size.X + LimitMargin, 1f, size.Y + LimitMargin)), enabled: false));
+        var reach = LimitBeyondMin + LimitBeyondMax;
+        var middle = (LimitBeyondMax - LimitBeyondMin) / 2f;
+        tap.Add(new Node(limitName).With("BoxCollider", Json.Box(new Vector3(middle.X, 0, middle.Y), new Vector3(size.X + reach.X, 1f, size.Y + reach.Y)), enabled: false));
         var unlockName = Corvel.Building.UnlockObjPath[(Corvel.Building.TriggerBoxName.Length + 1)..];
         var unlock = tap.Add(new Node(unlockName) { Active = !built });
-        unlock.With("BoxCollider", Json.Box(new Vector3(0, 5, 0), new Vector3(size.X + 3f, 10f, size.Y + 3f)));
-        unlock.Add(place.Roofless ? SmallSite(size) : Site(size, style));
+        var cover = new Vector2(size.X + (2 * SiteMargin), size.Y + (2 * SiteMargin));
+        unlock.With("BoxCollider", Json.Box(new Vector3(0, SiteHeight / 2f, 0), new Vector3(cover.X, SiteHeight, cover.Y)));
+        unlock.Add(place.Roofless ? SmallSite(size) : Site(cover, style));
         return tap;
     }
 
-    /// <summary>The construction site around an unbuilt bar; it sinks away when the bar is finished.</summary>
-    private static Node Site(Vector2 size, Style style)
+    /// <summary>How far the construction site reaches past a bar's walls: over its porch.</summary>
+    private const float SiteMargin = 2.5f;
+
+    /// <summary>The site's height: above the finished roof's billboard, which it hides.</summary>
+    private const float SiteHeight = 9f;
+
+    /// <summary>
+    /// The construction site that wraps an unbuilt bar: scaffolding and netting on every side and a bare concrete
+    /// deck on top, so the finished bar inside is not seen until the site sinks away when the bar is done.
+    /// </summary>
+    private static Node Site(Vector2 cover, Style style)
     {
         var site = new Node("Site");
-        var w = size.X + 2f;
-        var d = size.Y + 2f;
-        const float H = 9f;
+        var w = cover.X;
+        var d = cover.Y;
+        const float H = SiteHeight;
         const string Pole = "#D9A441";
-        var i = 0;
-        for (var x = -w / 2f; x <= (w / 2f) + 0.01f; x += w / MathF.Round(w / 6f))
+        string[] nets = ["#7FB069", "#6FA05B", "#7FB069"];
+        for (var band = 0; band < nets.Length; band++)
         {
-            site.Add(Shape($"PoleF{++i}", "Cylinder", new Vector3(x, H / 2f, -d / 2f), new Vector3(0.18f, H, 0.18f), Pole));
+            var y = (band + 0.5f) * H / nets.Length;
+            var tall = H / nets.Length;
+            site.Add(Shape($"NetF{band}", "Box", new Vector3(0, y, -d / 2f), new Vector3(w, tall, 0.06f), nets[band]));
+            site.Add(Shape($"NetB{band}", "Box", new Vector3(0, y, d / 2f), new Vector3(w, tall, 0.06f), nets[band]));
+            site.Add(Shape($"NetL{band}", "Box", new Vector3(w / 2f, y, 0), new Vector3(0.06f, tall, d), nets[band]));
+            site.Add(Shape($"NetR{band}", "Box", new Vector3(-w / 2f, y, 0), new Vector3(0.06f, tall, d), nets[band]));
+        }
+
+        var i = 0;
+        var stepX = w / MathF.Round(w / 6f);
+        for (var x = -w / 2f; x <= (w / 2f) + 0.01f; x += stepX)
+        {
+            site.Add(Shape($"PoleF{++i}", "Cylinder", new Vector3(x, H / 2f, (-d / 2f) - 0.15f), new Vector3(0.18f, H + 0.6f, 0.18f), Pole));
         }
 
         i = 0;
-        for (var z = -d / 2f; z <= (d / 2f) + 0.01f; z += d / MathF.Round(d / 6f))
+        var stepZ = d / MathF.Round(d / 6f);
+        for (var z = -d / 2f; z <= (d / 2f) + 0.01f; z += stepZ)
         {
-            site.Add(Shape($"PoleL{++i}", "Cylinder", new Vector3(w / 2f, H / 2f, z), new Vector3(0.18f, H, 0.18f), Pole));
+            site.Add(Shape($"PoleL{++i}", "Cylinder", new Vector3((w / 2f) + 0.15f, H / 2f, z), new Vector3(0.18f, H + 0.6f, 0.18f), Pole));
         }
 
         foreach (var y in new[] { 3f, 6f, H })
         {
-            site.Add(Shape($"RailF{y}", "Box", new Vector3(0, y, -d / 2f), new Vector3(w, 0.14f, 0.14f), Pole));
-            site.Add(Shape($"RailL{y}", "Box", new Vector3(w / 2f, y, 0), new Vector3(0.14f, 0.14f, d), Pole));
+            site.Add(Shape($"RailF{y}", "Box", new Vector3(0, y, (-d / 2f) - 0.15f), new Vector3(w, 0.14f, 0.14f), Pole));
+            site.Add(Shape($"RailL{y}", "Box", new Vector3((w / 2f) + 0.15f, y, 0), new Vector3(0.14f, 0.14f, d), Pole));
         }
 
-        foreach (var y in new[] { 1.5f, 4.5f, 7.5f })
+        // The deck: bare concrete with the rebar of the next pour, bricks, sacks and a mixer on it.
+        site.Add(Shape("Deck", "Box", new Vector3(0, H, 0), new Vector3(w + 0.2f, 0.3f, d + 0.2f), "#B8B4AA"));
+        for (var k = 1; k < 4; k++)
         {
-            site.Add(Shape($"NetF{y}", "Box", new Vector3(0, y, (-d / 2f) - 0.1f), new Vector3(w, 2.2f, 0.04f), "#7FB069"));
-            site.Add(Shape($"NetL{y}", "Box", new Vector3((w / 2f) + 0.1f, y, 0), new Vector3(0.04f, 2.2f, d), "#7FB069"));
+            site.Add(Shape($"RebarX{k}", "Box", new Vector3(0, H + 0.2f, (-d / 2f) + (k * d / 4f)), new Vector3(w * 0.8f, 0.08f, 0.08f), "#8A5A3C"));
+            site.Add(Shape($"RebarZ{k}", "Box", new Vector3((-w / 2f) + (k * w / 4f), H + 0.2f, 0), new Vector3(0.08f, 0.08f, d * 0.8f), "#8A5A3C"));
+            for (var j = 1; j < 4; j++)
+            {
+                site.Add(Shape($"Column{k}{j}", "Box", new Vector3((-w / 2f) + (k * w / 4f), H + 0.9f, (-d / 2f) + (j * d / 4f)), new Vector3(0.7f, 1.5f, 0.7f), "#9E9A90"));
+            }
         }
+
+        site.Add(Shape("BricksA", "Box", new Vector3(w * 0.25f, H + 0.55f, -d * 0.25f), new Vector3(3f, 0.8f, 2f), "#C0563F"));
+        site.Add(Shape("BricksB", "Box", new Vector3(w * 0.3f, H + 0.45f, -d * 0.05f), new Vector3(2f, 0.6f, 2f), "#B04A34"));
+        site.Add(Shape("Sacks", "Box", new Vector3(-w * 0.05f, H + 0.4f, -d * 0.3f), new Vector3(2.4f, 0.5f, 1.6f), "#E8E0CC"));
+        site.Add(Shape("Mixer", "Cylinder", new Vector3(-w * 0.22f, H + 1.1f, -d * 0.12f), new Vector3(1.6f, 1.6f, 1.6f), "#F08A24", new Vector3(0, 0, 60)));
+        site.Add(Shape("MixerStand", "Box", new Vector3(-w * 0.22f, H + 0.35f, -d * 0.12f), new Vector3(1.8f, 0.5f, 1.2f), "#3A3D45"));
 
         var crane = new Vector3((-w / 2f) + 2f, 0, (d / 2f) - 2f);
         site.Add(Shape("Mast", "Box", crane + new Vector3(0, 10, 0), new Vector3(1.2f, 20, 1.2f), "#F2C94C"));
         site.Add(Shape("Jib", "Box", crane + new Vector3(7, 19.6f, 0), new Vector3(18, 0.8f, 0.8f), "#F2C94C"));
         site.Add(Shape("Cabin", "Box", crane + new Vector3(0, 18.6f, -1), new Vector3(1.6f, 1.4f, 1.4f), "#E06B3C"));
         site.Add(Shape("Weight", "Box", crane + new Vector3(-3.5f, 19.3f, 0), new Vector3(2.4f, 1.4f, 1.4f), "#6C6F78"));
-        site.Add(Shape("Cable", "Box", crane + new Vector3(12, 15.2f, 0), new Vector3(0.08f, 8.6f, 0.08f), "#3A3D45"));
-        site.Add(Shape("Load", "Box", crane + new Vector3(12, 10.6f, 0), new Vector3(2.2f, 1.2f, 1.2f), "#C99A63"));
+        site.Add(Shape("Cable", "Box", crane + new Vector3(12, 16.2f, 0), new Vector3(0.08f, 6f, 0.08f), "#3A3D45"));
+        site.Add(Shape("Load", "Box", crane + new Vector3(12, 12.6f, 0), new Vector3(2.2f, 1.2f, 1.2f), "#C99A63"));
 
-        var sign = new Vector3(size.X / 4f, 0, (-d / 2f) - 3.5f);
-        site.Add(Shape("SignPostA", "Box", sign + new Vector3(-2.2f, 1.4f, 0), new Vector3(0.3f, 2.8f, 0.3f), "#3A3D45"));
-        site.Add(Shape("SignPostB", "Box", sign + new Vector3(2.2f, 1.4f, 0), new Vector3(0.3f, 2.8f, 0.3f), "#3A3D45"));
-        site.Add(Shape("SignBoard", "Box", sign + new Vector3(0, 3.6f, 0), new Vector3(6.2f, 3.0f, 0.3f), style.Sign));
-        site.Add(Shape("Coin", "Cylinder", sign + new Vector3(-1.5f, 3.6f, -0.25f), new Vector3(1.9f, 0.2f, 1.9f), "#E8B84A", new Vector3(90, 0, 0)));
-        site.Add(Shape("Line", "Box", sign + new Vector3(1.2f, 3.9f, -0.2f), new Vector3(2.2f, 0.4f, 0.06f), "#FFFFFF"));
-        site.Add(Shape("LineB", "Box", sign + new Vector3(1.2f, 3.2f, -0.2f), new Vector3(1.6f, 0.3f, 0.06f), "#FFFFFF"));
+        // The bar's sign hangs on the front scaffold.
+        var sign = new Vector3(w / 4f, 5.4f, (-d / 2f) - 0.35f);
+        site.Add(Shape("SignBoard", "Box", sign, new Vector3(6.2f, 3.0f, 0.3f), style.Sign));
+        site.Add(Shape("Coin", "Cylinder", sign + new Vector3(-1.5f, 0, -0.25f), new Vector3(1.9f, 0.2f, 1.9f), "#E8B84A", new Vector3(90, 0, 0)));
+        site.Add(Shape("Line", "Box", sign + new Vector3(1.2f, 0.3f, -0.2f), new Vector3(2.2f, 0.4f, 0.06f), "#FFFFFF"));
+        site.Add(Shape("LineB", "Box", sign + new Vector3(1.2f, -0.4f, -0.2f), new Vector3(1.6f, 0.3f, 0.06f), "#FFFFFF"));
         return site;
     }
 

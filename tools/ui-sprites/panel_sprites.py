@@ -131,7 +131,11 @@ def item_icon(path, kind, colour, size=128):
 
 
 def room_picture(path, floor, wall, kinds, width=240, height=160):
-    w, h = width * SS, height * SS
+    save(room_scene(floor, wall, kinds, width * SS, height * SS), width, height, path)
+
+
+def room_scene(floor, wall, kinds, w, h):
+    """A room seen from its open side, drawn at full size: wall, floor boards, a window and its things."""
     img = Image.new("RGBA", (w, h), (0, 0, 0, 0))
     mask = Image.new("L", (w, h), 0)
     ImageDraw.Draw(mask).rounded_rectangle([0, 0, w - 1, h - 1], radius=int(h * 0.14), fill=255)
@@ -162,7 +166,7 @@ def room_picture(path, floor, wall, kinds, width=240, height=160):
         layer = pictogram_layer(w, h, kind, box, (255, 250, 240, 255), mix(floor_rgb, (255, 255, 255), 0.2) + (255,))
         with_shadow(img, layer, mix(floor_rgb, (0, 0, 0), 0.6), SS * 3)
     ImageDraw.Draw(img).rounded_rectangle([0, 0, w - 1, h - 1], radius=int(h * 0.14), outline=mix(wall_rgb, (0, 0, 0), 0.4) + (255,), width=SS * 2)
-    save(img, width, height, path)
+    return img
 
 
 def shine(img, box, colour):

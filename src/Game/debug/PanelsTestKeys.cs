@@ -10,11 +10,15 @@ namespace Quillmarsh.Game.Debug;
 /// The debug tools' test of the purchase loop's panels on their own, without the venue: at the start it
 /// shows the coin bar and the button bar as the end of loading does. Keys: h opens the
 /// purchase panel on <see cref="room"/>, i on its first item; c, d, s and k pay coins, diamonds, small stars
-/// and a card through the coin bar; f plays the buff banner with fireworks.
+/// and a card through the coin bar; f plays the buff banner with fireworks; g opens the coin-shortfall gift and
+/// e the customer event of <see cref="staff"/>.
 /// </summary>
 public sealed class PanelsTestKeys : Behaviour
 {
     public int room = 100101;
+
+    /// <summary>The staff member whose customer event the e key opens.</summary>
+    public int staff = 9001001;
 
     /// <summary>Loaded beside the test's scene at the start, when set.</summary>
     public string additiveScene = string.Empty;
@@ -34,6 +38,9 @@ public sealed class PanelsTestKeys : Behaviour
         }
 
         DataManager.Instance.grayMat ??= ResourceManager.Instance.Load<Material>("Materials/CardGray");
+
+        // The offers' video buttons wait for a loaded video, as in the game.
+        _ = ADManager.Instance;
         UIManager.Show<CoinPanelUIK, CoinPanelLayer>();
         UIManager.Show<MainPanelUIK, MainPanelLayer>();
     }
@@ -74,6 +81,16 @@ public sealed class PanelsTestKeys : Behaviour
         if (Input.GetKeyDown("f"))
         {
             events.Broadcast(EventManager.EventType.PlayGetBuffBloom, 0, (EventManager.CallBack?)null);
+        }
+
+        if (Input.GetKeyDown("g"))
+        {
+            UIManager.Show<NotEnoughPanelUIK, PopupPanelLayer>();
+        }
+
+        if (Input.GetKeyDown("e"))
+        {
+            UIManager.Show<NpcEventPanel, PopupPanelLayer>(staff);
         }
     }
 }

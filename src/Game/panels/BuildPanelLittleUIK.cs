@@ -19,6 +19,7 @@ namespace Corvel;
 public sealed class BuildPanelLittleUIK : ViewBase
 {
     public const string NotEnoughPanelID = "NotEnoughPanelUIK";
+    public const string PictureFolder = "房间建造图片/";
 
     [TransformPath("Panel/BtnBuild")] public Button btnBuild = null!;
     [TransformPath("Panel/BtnClose")] public Button btnClose = null!;
@@ -127,7 +128,7 @@ public sealed class BuildPanelLittleUIK : ViewBase
         txtCost.text = price;
         txtBtnSendMoney.text = price;
         // A missing picture keeps the last one, but the texts must still be this room's.
-        if (QzResource.Instance.LoadRes<Texture>("房间建造图片/" + dataC.roomBuildPicName) is { } picture)
+        if (QzResource.Instance.LoadRes<Texture>(PictureFolder + dataC.roomBuildPicName) is { } picture)
         {
             imgIcon.sprite = picture;
         }

@@ -56,7 +56,7 @@ public sealed class ManageBuildPanelLittleBuildItemUIK : Behaviour
         var config = ConfigManager.Instance;
         txtDes1.text = config.GetCurLan(dataC.titleID);
         txtDes2.text = config.GetCurLan(dataC.desID);
-        if (QzResource.Instance.LoadRes<Texture>("halfPanelIcons/room/" + dataC.picName) is { } picture)
+        if (QzResource.Instance.LoadRes<Texture>(HalfPanelMidRoomUIK.PictureFolder + dataC.picName) is { } picture)
         {
             imgIcon.sprite = picture;
         }

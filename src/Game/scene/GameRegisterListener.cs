@@ -46,6 +46,10 @@ public sealed class GameRegisterListener : Behaviour
         Events.AddListener<int>(G_UIToSelectItem, OnUIToSelectItem);
         Events.AddListener(U_OutOfBuilding, OnOutOfBuilding);
         Events.AddListener<AwardTypeEnum>(G_EndMiniGameBuff, ResetMiniGameBuff);
+        Events.AddListener<int>(AD_JumpCam_Car, OnJumpCamCar);
+        Events.AddListener<int>(AD_JumpCam_Bus, OnJumpCamBus);
+        Events.AddListener<int>(AD_JumpCam_TuHao, OnJumpCamTuHao);
+        Events.AddListener<int>(AD_JumpCam_TuNvLang, OnJumpCamTuNvLang);
         Events.AddListener<int>(G_Show_Room_Buff, OnShowRoomBuff);
         Events.AddListener<int>(G_Hide_Room_Buff, OnHideRoomBuff);
         Events.AddListener<int>(UpdateCurrency, OnUpdateCurrency);
@@ -61,6 +65,7 @@ public sealed class GameRegisterListener : Behaviour
         DataManager.ShortenConstructionTimers = scene.ShortenConstructionTimers;
         RoomUnlockAdPanel.HideRoomUnlockSign = scene.HideRoomUnlockSign;
         RoomUnlockAdPanel.HideBuildingUnlockSign = scene.HideBuildingUnlockSign;
+        NpcEventPanel.HideNpcEventSign = scene.HideNpcEventSign;
     }
 
     protected override void OnDisable()
@@ -80,6 +85,10 @@ public sealed class GameRegisterListener : Behaviour
         Events.RemoveListener<int>(G_UIToSelectItem, OnUIToSelectItem);
         Events.RemoveListener(U_OutOfBuilding, OnOutOfBuilding);
         Events.RemoveListener<AwardTypeEnum>(G_EndMiniGameBuff, ResetMiniGameBuff);
+        Events.RemoveListener<int>(AD_JumpCam_Car, OnJumpCamCar);
+        Events.RemoveListener<int>(AD_JumpCam_Bus, OnJumpCamBus);
+        Events.RemoveListener<int>(AD_JumpCam_TuHao, OnJumpCamTuHao);
+        Events.RemoveListener<int>(AD_JumpCam_TuNvLang, OnJumpCamTuNvLang);
         Events.RemoveListener<int>(G_Show_Room_Buff, OnShowRoomBuff);
         Events.RemoveListener<int>(G_Hide_Room_Buff, OnHideRoomBuff);
         Events.RemoveListener<int>(UpdateCurrency, OnUpdateCurrency);
@@ -92,6 +101,7 @@ public sealed class GameRegisterListener : Behaviour
         DataManager.ShortenConstructionTimers = null;
         RoomUnlockAdPanel.HideRoomUnlockSign = null;
         RoomUnlockAdPanel.HideBuildingUnlockSign = null;
+        NpcEventPanel.HideNpcEventSign = null;
     }
 
     private void OnSelectItem(int id)
@@ -112,7 +122,7 @@ public sealed class GameRegisterListener : Behaviour
         }
 
         var target = item.isUseRoomSize && item.Parent?.cameraFocus is { } focus ? focus.position : item.FocusPos;
-        QzCamera.Instance.MoveTo(target, true, offset, null);
+        QzCamera.Instance.MoveTo(target, true, QzCamera.Instance.ViewOffset(offset), null);
         QzCamera.Instance.ZoomTo((int)item.itemSize, FocusSeconds, null);
     }
 
@@ -149,7 +159,7 @@ public sealed class GameRegisterListener : Behaviour
     {
         if (Scene.GetRoomById(roomId)?.cameraFocus is { } focus)
         {
-            QzCamera.Instance.MoveTo(focus.position, true, GameConfig.ItemOffsetDic[GameConfig.ItemSize.XXXL], null);
+            QzCamera.Instance.MoveTo(focus.position, true, QzCamera.Instance.ViewOffset(GameConfig.ItemOffsetDic[GameConfig.ItemSize.XXXL]), null);
             QzCamera.Instance.ZoomTo(20f, FocusSeconds, null);
         }
     }
@@ -247,6 +257,22 @@ public sealed class GameRegisterListener : Behaviour
         ResetMiniGameBuff(award);
         Events.Broadcast(G_UpdateAllItemData);
     }
+
+    private void OnJumpCamCar(int index) => FocusAdObject(AD_JumpCam_Car, index);
+
+    private void OnJumpCamBus(int index) => FocusAdObject(AD_JumpCam_Bus, index);
+
+    private void OnJumpCamTuHao(int index) => FocusAdObject(AD_JumpCam_TuHao, index);
+
+    private void OnJumpCamTuNvLang(int index) => FocusAdObject(AD_JumpCam_TuNvLang, index);
+
+    /// <summary>Flies to the vehicle and, once there, answers the jump with the jump's end event and the index.</summary>
+    private static void FocusAdObject(EventManager.EventType jump, int index) => Scene.FocusAdObjectAnyWhere(jump, index, () =>
+    {
+        var end = AdObject.JumpEndOf(jump);
+        Log.Print($"发消息      {end}");
+        Events.Broadcast(end, index);
+    });
 
     private void OnShowRoomBuff(int id) => Scene.GetRoomById(id)?.PlayCdBuffEffect();
 

@@ -132,7 +132,7 @@ public sealed class Room : Behaviour, IPointerClickHandler
 
         if (cameraFocus != null)
         {
-            camera.MoveTo(cameraFocus.position, true, offset, null);
+            camera.MoveTo(cameraFocus.position, true, camera.ViewOffset(offset), null);
         }
 
         camera.ZoomTo(selectSize, Building.FadeSeconds, null);

@@ -102,6 +102,36 @@ public sealed partial class SceneItemManager
         }
     }
 
+    /// <summary>
+    /// Centres the camera on the ad vehicle of that kind and index, leaving an open bar first unless the vehicle
+    /// stands at it, and switches its tap box off. Nothing happens when no such vehicle is in the scene.
+    /// </summary>
+    public void FocusAdObjectAnyWhere(EventManager.EventType eventType, int index, Action? callback)
+    {
+        var vehicle = FindPath(AdObjectParentPath)?.GetComponentsInChildren<AdObject>()
+            .FirstOrDefault(a => a.mEventType == eventType && a.Index == index);
+        if (vehicle == null)
+        {
+            return;
+        }
+
+        vehicle.SetTappable(false);
+        void Arrived()
+        {
+            Log.Print("相机移动结束");
+            callback?.Invoke();
+        }
+
+        if (curSelectBuilding == null || index == curSelectBuilding.id % 1000)
+        {
+            vehicle.CameraFocus(Arrived);
+        }
+        else
+        {
+            BackToScene(() => vehicle.CameraFocus(Arrived));
+        }
+    }
+
     /// <summary>Closes the open building through the empty area; without one the follow-up runs at once.</summary>
     private void BackToScene(Action then)
     {

@@ -19,7 +19,7 @@ public sealed class VenueRunTests : ProgramRunTest
     public void Ten_minutes_of_bar_1001_serve_customers_and_raise_the_coins_by_what_the_services_paid()
     {
         var data = Path.Combine(Folder, "data");
-        Assert.Equal(0, Run("--frames", "1"));
+        Assert.Equal(0, RunGame(data, "--frames", "1"));
 
         // The record tool's way: the first stage passed, and a second sofa and a second mix station bought.
         var file = new RecordFile(Path.Combine(data, "quillmarsh"));
@@ -28,7 +28,7 @@ public sealed class VenueRunTests : ProgramRunTest
         var start = BigInteger.Parse(record.coinNum, CultureInfo.InvariantCulture);
 
         var dumpPath = Path.Combine(Folder, "dump.json");
-        Assert.Equal(0, Run("--seconds", "600", "--step", "0.05", "--seed", "3", "--dump-state", dumpPath));
+        Assert.Equal(0, RunGame(data, "--seconds", "600", "--step", "0.05", "--seed", "3", "--dump-state", dumpPath));
 
         using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
         var root = dump.RootElement;
@@ -48,18 +48,5 @@ public sealed class VenueRunTests : ProgramRunTest
         var sixes = (earned - (4 * served)) / 2;
         Assert.Equal(earned, (4 * (served - sixes)) + (6 * sixes));
         Assert.InRange(sixes, served / 5, served / 2);
-
-        int Run(params string[] args)
-        {
-            // As a new process would: the engine, the record manager and the host bridge of the run before are gone.
-            EngineLoop.Reset();
-            StateDump.Clear();
-            RecordManager.ResetInstance();
-            ConfigManager.Unload();
-            NativeBridgeManager.Reset();
-            using var output = new StringWriter();
-            using var errors = new StringWriter();
-            return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], output, errors);
-        }
     }
 }

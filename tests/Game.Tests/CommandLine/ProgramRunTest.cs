@@ -1,5 +1,10 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
+using QzCore;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
@@ -19,6 +24,43 @@ public abstract class ProgramRunTest : IDisposable
         EngineLog.CloseFile();
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>
+    /// Runs the game headless on the data folder as a new process would: the engine, the events, the record
+    /// manager, the tables and the host bridge of the runs (and tests) before are gone.
+    /// </summary>
+    protected static int RunGame(string data, params string[] args) => RunGame(data, (Action?)null, args);
+
+    /// <summary>As <see cref="RunGame(string, string[])"/>; <paramref name="onFreshEngine"/> runs on the fresh engine before the game starts.</summary>
+    protected static int RunGame(string data, Action? onFreshEngine, params string[] args)
+    {
+        EngineLoop.Reset();
+        EventManager.ResetInstance();
+        onFreshEngine?.Invoke();
+        StateDump.Clear();
+        RecordManager.ResetInstance();
+        ConfigManager.Unload();
+        NativeBridgeManager.Reset();
+        return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], TextWriter.Null, TextWriter.Null);
+    }
+
+    /// <summary>A state dump that lists no errors.</summary>
+    protected static JsonElement Dump(string path)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(path));
+        var root = dump.RootElement.Clone();
+        Assert.Empty(root.GetProperty("errors").EnumerateArray());
+        return root;
+    }
+
+    protected static BigInteger Coins(JsonElement root) => BigInteger.Parse(root.GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
+
+    /// <summary>The customers served and the coins their services paid.</summary>
+    protected static (int Served, BigInteger Earned) Agents(JsonElement root)
+    {
+        var agents = root.GetProperty("agents");
+        return (agents.GetProperty("served").GetInt32(), BigInteger.Parse(agents.GetProperty("earned").GetString()!, CultureInfo.InvariantCulture));
     }
 
     private static void FreshEngine()

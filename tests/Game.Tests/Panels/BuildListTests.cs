@@ -74,6 +74,26 @@ public sealed class BuildListTests : BuildPanelsFixture
     }
 
     [Fact]
+    public void A_build_without_the_coins_takes_nothing_and_starts_nothing()
+    {
+        var record = Rich(r => r.coinNum = "499");
+        var list = Open<BuildPanelUIK>();
+        Timeline.Clear();
+
+        // The row offers no build button; a forced tap is refused by the coin payment alone.
+        var row = RowOf(list, 100103);
+        row.Btn_Click();
+        Frames(4);
+
+        Assert.Equal("499", record.coinNum);
+        Assert.Empty(record.buildCDList);
+        Assert.Equal(0, record.waitBuildDoneRoomId);
+        Assert.False(row.isBuied3);
+        Assert.True(list.Go.activeSelf);
+        Assert.Empty(Heard("G_", "Manage"));
+    }
+
+    [Fact]
     public void Only_a_room_chosen_while_the_list_is_open_is_flown_to()
     {
         Rich();

@@ -44,6 +44,12 @@ public abstract class BuildPanelsFixture : EconomyFixture
             Copy($"UI/Sprites/{sprite}.png");
         }
 
+        // The build pop-up shows the property icons of the room.
+        foreach (var kind in HalfProperty.Kinds)
+        {
+            Copy(HalfProperty.IconFolder + HalfProperty.IconName(kind) + ".png");
+        }
+
         UIManager.ShowingLayerViewCountDic.Clear();
         var events = EventManager.Instance;
         events.AddListener<int, EventManager.CallBack?>(EventManager.EventType.G_UIToFocusRoom, (room, arrived) =>

@@ -78,6 +78,33 @@ public sealed class MapPanelTests : BuildPanelsFixture
     }
 
     [Fact]
+    public void A_locked_bar_refuses_a_purchase_and_unlocks_on_the_next_currency_change_of_any_kind()
+    {
+        var record = Rich(r =>
+        {
+            r.coinNum = "999";
+            r.starNum = 3;
+        });
+        var map = Open<MapPanelUIK>();
+        var card = CardOf(map, 1002);
+        Timeline.Clear();
+
+        card.Btn_Buy_Click();
+        Frames(4);
+        Assert.Equal(("999", false), (record.coinNum, record.bar2IsBuildCD));
+        Assert.Empty(record.buildingCDList);
+        Assert.True(map.Go.activeSelf);
+        Assert.Empty(Heard("G_"));
+
+        // The coins reach the price without an announcement; a diamond payout then reruns the test.
+        record.coinNum = "1000";
+        Assert.True(card.objBtnNobuy.activeSelf);
+        DataManager.Instance.Currency.AddDia(1, 0);
+        Assert.False(card.objBtnNobuy.activeSelf);
+        Assert.Equal(1, DataManager.Instance.GetBuildLevel(1002));
+    }
+
+    [Fact]
     public void A_built_bar_shows_its_owned_card()
     {
         Rich(r => r.sceneDataDict[1].buildingStarDitc[1001] = 2);

@@ -18,6 +18,8 @@ public sealed class PanelPicturesTests
 
         var pictures = t.WupinConfigData.Select(w => HalfitemUI.IconFolder + w.iconName)
             .Concat(t.RoomConfigData.Select(r => HalfPanelMidRoomUIK.PictureFolder + r.picName))
+            .Concat(t.RoomConfigData.Select(r => BuildPanelLittleUIK.PictureFolder + r.roomBuildPicName))
+            .Concat(t.BuildConfigData.Select(b => MapPicture.Folder + b.picNameMap))
             .Concat(HalfProperty.Kinds.Select(k => HalfProperty.IconFolder + HalfProperty.IconName(k)))
             .Concat(CDItemUIK.Buffs.Values.Select(b => CDItemUIK.PictureFolder + b.Picture));
 

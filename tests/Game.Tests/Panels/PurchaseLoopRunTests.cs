@@ -1,13 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-using System.Text.Json;
-using Corvel;
-using Quillmarsh.Engine;
-using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
-using QzCore;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
@@ -53,33 +47,6 @@ public sealed class PurchaseLoopRunTests : ProgramRunTest
         Assert.Equal(laterEarned, (4 * (served - sixes)) + (6 * sixes));
         Assert.InRange(sixes, (served / 2) + 1, served);
 
-        int Run(params string[] args)
-        {
-            // As a new process would: the engine, the events, the record manager and the host bridge of the runs
-            // (and tests) before are gone.
-            EngineLoop.Reset();
-            EventManager.ResetInstance();
-            StateDump.Clear();
-            RecordManager.ResetInstance();
-            ConfigManager.Unload();
-            NativeBridgeManager.Reset();
-            return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], TextWriter.Null, TextWriter.Null);
-        }
-    }
-
-    private static JsonElement Dump(string path)
-    {
-        using var dump = JsonDocument.Parse(File.ReadAllText(path));
-        var root = dump.RootElement.Clone();
-        Assert.Empty(root.GetProperty("errors").EnumerateArray());
-        return root;
-    }
-
-    private static BigInteger Coins(JsonElement root) => BigInteger.Parse(root.GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
-
-    private static (int Served, BigInteger Earned) Agents(JsonElement root)
-    {
-        var agents = root.GetProperty("agents");
-        return (agents.GetProperty("served").GetInt32(), BigInteger.Parse(agents.GetProperty("earned").GetString()!, CultureInfo.InvariantCulture));
+        int Run(params string[] args) => RunGame(data, args);
     }
 }

@@ -48,6 +48,31 @@ public sealed class SpeedUpTests : BuildPanelsFixture
     }
 
     [Fact]
+    public void A_watched_video_finishes_a_bar_at_once()
+    {
+        // Bought from the map: unlocked there, then its construction started.
+        var record = Started("instant");
+        DataManager.Instance.UnlockBuilding(1002);
+        DataManager.Instance.SendBuildingBuildCdStartEvent(1002);
+        var hidden = new List<int>();
+        RoomUnlockAdPanel.HideBuildingUnlockSign = hidden.Add;
+        Listen<int>(EventManager.EventType.G_UnlockBuild);
+        var panel = Open<RoomUnlockAdPanel>(1002);
+        Assert.Equal("30min00s", panel.timeRemainingText.text);
+        Frames(2);
+
+        panel.adBtn.onClick.Invoke();
+        Frames(20);
+
+        Assert.Equal(2, DataManager.Instance.GetBuildLevel(1002));
+        Assert.Equal(0, record.buildingUnlockTimeDic[1002]);
+        Assert.Equal([1002], hidden);
+        Assert.Equal(["G_UnlockBuild(1002)"], Heard("G_UnlockBuild"));
+        Assert.Equal(1, DataManager.Instance.GetRoomLevel(100103));
+        Assert.False(panel.Go.activeSelf);
+    }
+
+    [Fact]
     public void A_video_that_ends_after_the_construction_finished_changes_nothing()
     {
         var record = Started("instant");
@@ -84,6 +109,7 @@ public sealed class SpeedUpTests : BuildPanelsFixture
     protected override void TearDown()
     {
         RoomUnlockAdPanel.HideRoomUnlockSign = null;
+        RoomUnlockAdPanel.HideBuildingUnlockSign = null;
         base.TearDown();
         hostFolder.Dispose();
     }

@@ -122,19 +122,6 @@ public sealed class ConstructionTests : VenueFixture
         data.Dispose();
     }
 
-    private static void CopyContent(params string[] folders)
-    {
-        foreach (var folder in folders)
-        {
-            foreach (var file in Directory.GetFiles(Repository.Path("content", folder)))
-            {
-                var to = Path.Combine(Resources.root, folder, Path.GetFileName(file));
-                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                File.Copy(file, to);
-            }
-        }
-    }
-
     private SystemData Saved()
     {
         var file = new QzSave(data.Path);

@@ -89,6 +89,20 @@ public abstract class VenueFixture : HudFixture
     protected static T Find<T>(string path)
         where T : Component => GameObject.Find(path)!.GetComponent<T>()!;
 
+    /// <summary>Puts the shipped files of these content folders under the test's resources root.</summary>
+    protected static void CopyContent(params string[] folders)
+    {
+        foreach (var folder in folders)
+        {
+            foreach (var file in Directory.GetFiles(Repository.Path("content", folder)))
+            {
+                var to = Path.Combine(Resources.root, folder, Path.GetFileName(file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+        }
+    }
+
     /// <summary>Presses and releases the pointer where the main camera shows <paramref name="world"/>.</summary>
     protected static void Tap(Vector3 world)
     {

@@ -91,6 +91,21 @@ public sealed class RecordToolTests : EngineFixture, IDisposable
         PropertyDataInfo Received(int item) => record.sceneDataDict[1].buildWuPinRoomPorpertyDict[100101][item];
     }
 
+    [Fact]
+    public void Big_stars_come_with_the_office_items_they_bring_and_the_total_is_the_bars_sum()
+    {
+        Assert.Equal(0, Tool(["edit", file.FilePath, "--big-stars", "1001=3", "--big-stars", "1002=1"]));
+
+        var record = file.LoadRecord()!;
+        var scene = record.sceneDataDict[1];
+        Assert.Equal((3, 1, 4), (scene.buildingStarDitc[1001], scene.buildingStarDitc[1002], record.starNum));
+        Assert.Equal([10011301, 10011302, 10011303], scene.buildWuPinRoomDict[100113].Where(i => i.Value == 1).Select(i => i.Key).Order());
+        Assert.Equal(1, scene.buildWuPinRoomDict[100218].Values.Sum());
+
+        var error = Assert.Throws<ArgumentException>(() => record.WithBigStars(1001, 6));
+        Assert.StartsWith("Bar 1001 has big stars 0 to 5, not 6.", error.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(99999999, 1, "Item 99999999 has no row in the item table.")]
     [InlineData(10010103, 5, "Item 10010103 has levels 0 to 4, not 5.")]
@@ -108,6 +123,7 @@ public sealed class RecordToolTests : EngineFixture, IDisposable
     [InlineData("print quillmarsh --coins 5", "--coins is not an option of print.")]
     [InlineData("edit quillmarsh --coins -5", "--coins needs a whole number of 0 or more, not \"-5\".")]
     [InlineData("edit quillmarsh --item 10010103", "--item needs ID=LEVEL with whole numbers, not \"10010103\".")]
+    [InlineData("edit quillmarsh --big-stars 1001", "--big-stars needs BAR=N with whole numbers, not \"1001\".")]
     [InlineData("edit quillmarsh --diamonds", "--diamonds needs a value, or is not an option of edit.")]
     public void A_bad_command_line_exits_with_2_and_says_why(string line, string message)
     {

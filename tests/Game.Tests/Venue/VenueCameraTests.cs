@@ -14,6 +14,11 @@ public sealed class VenueCameraTests : EngineFixture
 {
     private static readonly Vector2 Centre = new(Screen.width / 2f, Screen.height / 2f);
 
+    // The part of the screen that the coin bar and the half-screen panel leave free, in viewport heights: the
+    // panel's top edge stands 730 reference pixels above the bottom, the coin bar ends 182 below the top.
+    private const float PanelTop = 730f / 1280f;
+    private const float CoinBarBottom = 1f - (182f / 1280f);
+
     private SystemData record = null!;
 
     private static QzCamera Cam => QzCamera.Instance;
@@ -85,14 +90,69 @@ public sealed class VenueCameraTests : EngineFixture
         var item = GameObject.Find("/Venue/Building1001/Room100104/Item10010401")!.GetComponent<Item>()!;
 
         FlyTo(building.cameraFocus!.position, Vector3.Zero, building.selectSize);
-        var xxxl = GameConfig.ItemOffsetDic[GameConfig.ItemSize.XXXL];
+        var xxxl = Cam.ViewOffset(GameConfig.ItemOffsetDic[GameConfig.ItemSize.XXXL]);
         Ctrl.SetCameraZoomRange(5, 20);
         FlyTo(room.cameraFocus!.position, xxxl, room.selectSize);
 
-        // A selected item stops the clamp, as the purchase view does. Class S drops the camera by 1.8 and zooms to 5.
+        // A selected item stops the clamp, as the purchase view does. Class S drops the camera by 1.8 and zooms to
+        // 5, which shows the item above the half panel.
         SceneItemManager.Instance.curSelectItem = item;
         Assert.Equal(GameConfig.ItemSize.S, item.itemSize);
-        FlyTo(item.FocusPos, new Vector3(1.8f, -1.8f, 0), 5f);
+        var s = Cam.ViewOffset(new Vector3(1.8f, -1.8f, 0));
+        Assert.Equal(-1.8f, s.Y, 0.001f);
+        FlyTo(item.FocusPos, s, 5f);
+        Assert.InRange(Main.WorldToViewportPoint(item.FocusPos).Y, PanelTop, CoinBarBottom);
+    }
+
+    [Fact]
+    public void The_size_class_offsets_pull_the_camera_straight_back_from_the_view_whichever_way_it_is_turned()
+    {
+        Load([1001, 2]);
+        var xxxl = GameConfig.ItemOffsetDic[GameConfig.ItemSize.XXXL];
+        foreach (var yaw in new[] { GameConfig.OffsetHeading, 160f, 200f })
+        {
+            Main.transform.rotation = Rotation.Euler(-48f, yaw, 0f);
+            var forward = Main.transform.forward with { Y = 0 };
+            var turned = Cam.ViewOffset(xxxl);
+
+            Assert.Equal(xxxl.Length(), turned.Length(), 0.001f);
+            Assert.Equal(-1f, Vector3.Dot(Vector3.Normalize(turned), Vector3.Normalize(forward)), 0.001f);
+        }
+
+        Main.transform.rotation = Rotation.Euler(-48f, GameConfig.OffsetHeading, 0f);
+        Assert.True(Vector3.Distance(xxxl, Cam.ViewOffset(xxxl)) < 0.001f);
+    }
+
+    [Theory]
+    [InlineData(100101)] // the front corner of bar 1001, where the camera stands furthest out
+    [InlineData(100113)]
+    [InlineData(100115)] // two cells
+    [InlineData(100201)]
+    [InlineData(100307)]
+    [InlineData(100323)] // the back of the deepest bar
+    public void A_tapped_room_shows_whole_between_the_coin_bar_and_the_half_panel(int roomId)
+    {
+        Load([1001, 2, 1002, 2, 1003, 2], close: true);
+        Frame();
+        var room = GameObject.Find("/Venue")!.GetComponentsInChildren<Room>(true).Single(r => r.id == roomId);
+        room.Parent!.FocusRoom();
+        Run(0.1f);
+
+        room.OnTap(null);
+        Run(1f);
+
+        Assert.Equal(room.selectSize, Main.orthographicSize, 0.01f);
+        var box = room.TriggerBox!.bounds;
+        foreach (var corner in new[] { new Vector2(-1, -1), new(-1, 1), new(1, -1), new(1, 1) })
+        {
+            foreach (var height in new[] { box.min.Y, box.min.Y + 2.2f })
+            {
+                var at = new Vector3(box.center.X + (corner.X * box.size.X / 2f), height, box.center.Z + (corner.Y * box.size.Z / 2f));
+                var v = Main.WorldToViewportPoint(at);
+                Assert.InRange(v.X, 0f, 1f);
+                Assert.InRange(v.Y, PanelTop - 0.02f, CoinBarBottom);
+            }
+        }
     }
 
     [Fact]

@@ -87,6 +87,35 @@ public sealed class VenueSceneTests : EngineFixture
     }
 
     [Fact]
+    public void A_bar_not_built_shows_only_its_construction_site_which_wraps_everything_of_the_finished_bar()
+    {
+        foreach (var b in tables.BuildConfigData.Where(b => b.level != 2))
+        {
+            var building = Resolve(b.Path).GetComponent<Building>()!;
+            var site = building.UnlockObj!;
+            Assert.True(site.activeInHierarchy, $"building {b.ID}: its site shows");
+            var cover = site.GetComponent<BoxCollider>()!.bounds;
+            foreach (var part in building.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => !r.transform.IsChildOf(site.transform)))
+            {
+                var bounds = part.bounds;
+                Assert.True(cover.Contains(bounds.min) && cover.Contains(bounds.max), $"building {b.ID}: {part.gameObject.path} stands out of its site");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_ad_vehicle_kind_has_a_stop_at_each_bar_that_waits_for_its_arrival()
+    {
+        var stops = GameObject.Find(SceneItemManager.AdObjectParentPath)!.GetComponentsInChildren<AdObject>(includeInactive: true);
+        var jumps = new[] { EventManager.EventType.AD_JumpCam_Car, EventManager.EventType.AD_JumpCam_Bus, EventManager.EventType.AD_JumpCam_TuHao, EventManager.EventType.AD_JumpCam_TuNvLang };
+
+        Assert.Equal(
+            jumps.SelectMany(j => new[] { 1, 2, 3 }.Select(i => (j, i))).Order(),
+            stops.Select(s => (s.mEventType, s.Index)).Order());
+        Assert.All(stops, s => Assert.False(s.TriggerBox!.enabled));
+    }
+
+    [Fact]
     public void Rooms_have_their_boxes_unbuilt_walls_foci_and_placeholders_that_exist()
     {
         foreach (var r in tables.RoomConfigData)

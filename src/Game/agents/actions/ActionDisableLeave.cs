@@ -9,8 +9,12 @@ using QzCore;
 /// </summary>
 public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
 {
+    /// <summary>A let-go guest that finds no point, not even in the angry group, gives up after this long and leaves the venue.</summary>
+    public const float GiveUpSeconds = 30f;
+
     private const int TimerContinue = 0;
     private const int TimerWaitForPoint = 1;
+    private const int TimerWaitForAngry = 2;
     private const float RetryWait = 1f;
 
     public bool ConsiderFrightenCount;
@@ -27,6 +31,8 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
 
     public bool isConnectOccupyCondiderFrighten;
 
+    private float angryWaitSince;
+
     public override void Init()
     {
         selector = GetComponent<LinkSelector>();
@@ -38,6 +44,7 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
         JoinLeave();
     }
 
+    /// <summary>An agent that counts for the point's occupy step keeps the points it holds from other occupy steps' release.</summary>
     public override void ReachAction(QzAILerp agent)
     {
         curAI = agent;
@@ -105,18 +112,27 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
         if (agent.AIState == AIStateEnum.ToTarget)
         {
             LetGo(agent);
+            return;
         }
-        else
-        {
-            StayHeld(agent);
-            EngineLog.Info(CrowdNames.PathOf(this) + " 上的 ActionDisableLeave 组件中，WaitingAngryAction 方法，无目的地可去！");
-        }
+
+        StayHeld(agent);
+        EngineLog.Info(CrowdNames.PathOf(this) + " 上的 ActionDisableLeave 组件中，WaitingAngryAction 方法，无目的地可去！");
+
+        // Held for good, the guest would stand here and keep the point from everyone: it tries again every second.
+        angryWaitSince = Time.time;
+        CrowdTimers.After(this, TimerWaitForAngry, RetryWait, agent);
     }
 
     void ICrowdTimed.OnCrowdTimer(int kind, QzAILerp? agent)
     {
         if (agent == null || !CheckAIEnum(agent))
         {
+            return;
+        }
+
+        if (kind == TimerWaitForAngry)
+        {
+            RetryAngry(agent);
             return;
         }
 
@@ -139,6 +155,27 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
         }
     }
 
+    private void RetryAngry(QzAILerp agent)
+    {
+        agent.MoveToNextTarget(false, false);
+        if (agent.AIState == AIStateEnum.ToTarget)
+        {
+            LetGo(agent);
+            return;
+        }
+
+        StayHeld(agent);
+        if (Time.time - angryWaitSince < GiveUpSeconds)
+        {
+            CrowdTimers.After(this, TimerWaitForAngry, RetryWait, agent);
+        }
+        else
+        {
+            Release(agent);
+            agent.DestroySelf();
+        }
+    }
+
     /// <summary>
     /// The agent stands on the point it is held at: that point is its current one, so that returning it to
     /// its pool frees this point and not a point that another agent has reserved since.
@@ -150,6 +187,13 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
     }
 
     private void LetGo(QzAILerp agent)
+    {
+        Release(agent);
+        agent.PlayAnimZou();
+    }
+
+    /// <summary>The point is free for the next and the agent may walk again.</summary>
+    private void Release(QzAILerp agent)
     {
         if (agent.LastTarget is { } here)
         {
@@ -173,6 +217,5 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
         }
 
         agent.canMove = true;
-        agent.PlayAnimZou();
     }
 }

@@ -2,12 +2,16 @@ using System.Numerics;
 
 namespace QzCore;
 
-/// <summary>What the crowd has done since the start: services paid and the coins they brought.</summary>
+/// <summary>What the crowd has done since the start: services paid, the coins they brought and the review stars dropped.</summary>
 public static class CrowdStats
 {
     public static int Served { get; private set; }
 
     public static BigInteger Earned { get; private set; }
+
+    public static int Stars { get; private set; }
+
+    internal static void StarDropped() => Stars++;
 
     internal static void Paid(BigInteger coins)
     {
@@ -22,5 +26,6 @@ public static class CrowdStats
     {
         Served = 0;
         Earned = BigInteger.Zero;
+        Stars = 0;
     }
 }

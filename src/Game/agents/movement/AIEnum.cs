@@ -5,6 +5,9 @@ public enum AIEnum
 {
     None = 0,
     TestPassenger = 1,
+    /// <summary>The offer vehicles that stop in front of a bar: the bus and the rich visitor's limousine (the car is a JCar).</summary>
+    JBus = 11,
+    JTuHao = 12,
     JCar = 13,
     TestNewMan = 14,
     TestLaJi = 16,

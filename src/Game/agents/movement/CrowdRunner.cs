@@ -54,6 +54,22 @@ internal static class CrowdRunner
         return n;
     }
 
+    /// <summary>Agents that have not moved for more than <paramref name="seconds"/> of game time, longest first.</summary>
+    public static List<QzAILerp> NotMovedFor(float seconds)
+    {
+        var idle = new List<QzAILerp>();
+        foreach (var m in Movers)
+        {
+            if (m != null && Time.time - m.LastMoveTime > seconds)
+            {
+                idle.Add(m);
+            }
+        }
+
+        idle.Sort(static (a, b) => a.LastMoveTime.CompareTo(b.LastMoveTime));
+        return idle;
+    }
+
     public static void Add(QzAILerp mover)
     {
         if (!EngineObject.IsAlive(joined))

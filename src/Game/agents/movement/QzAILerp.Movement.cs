@@ -392,6 +392,11 @@ public sealed partial class QzAILerp
 
     public void FinalizeMovement(Vector3 nextPosition, Quaternion nextRotation)
     {
+        if (nextPosition != simulatedPosition)
+        {
+            LastMoveTime = Time.time;
+        }
+
         previousPosition2 = previousPosition1;
         previousPosition1 = simulatedPosition = nextPosition;
         simulatedRotation = nextRotation;

@@ -133,6 +133,9 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
     /// <summary>Game time of the last arrival at a point (or of the spawn).</summary>
     public float LastArrivalTime { get; internal set; }
 
+    /// <summary>Game time of the last step that moved the agent (or of the spawn).</summary>
+    public float LastMoveTime { get; private set; }
+
     /// <summary>True from <see cref="DestroySelf"/> until the object is back in its pool.</summary>
     public bool IsLeavingForPool { get; private set; }
 
@@ -193,6 +196,7 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
     {
         searcher.pathCompleted += pathCompleteHandler;
         LastArrivalTime = Time.time;
+        LastMoveTime = Time.time;
         Init();
         CrowdRunner.Add(this);
         if (AIName == AIEnum.GuidePassenger && QzGuidManager.Instance.DoseNeedGuid())

@@ -63,6 +63,12 @@ public sealed class QzPath : QzSingletonMono<QzPath>
     /// <summary>An agent that has arrived nowhere for this long counts as stuck in the state dump.</summary>
     public const float StuckSeconds = 120f;
 
+    /// <summary>An agent that has not moved for this long is listed in the state dump.</summary>
+    public const float NotMovedSeconds = 60f;
+
+    /// <summary>The dump lists this many of them at the most (their count is whole).</summary>
+    private const int NotMovedListed = 20;
+
     protected override void Awake() => CrowdStats.Reset();
 
     protected override void Start()
@@ -70,7 +76,8 @@ public sealed class QzPath : QzSingletonMono<QzPath>
         EventManager.Instance.AddListener(EventManager.EventType.QzPath_RestartAddDropStarAICount, restartHandler);
         listening = true;
         StateDump.Register("agents", static () => new AgentsSection(
-            CrowdRunner.Count, CrowdStats.Served, CrowdStats.Earned.ToString(CultureInfo.InvariantCulture), CrowdRunner.CountStuck(StuckSeconds)));
+            CrowdRunner.Count, CrowdStats.Served, CrowdStats.Earned.ToString(CultureInfo.InvariantCulture), CrowdRunner.CountStuck(StuckSeconds), CrowdStats.Stars));
+        StateDump.Register("stuckAgents", static () => StuckAgentsSection.Of(CrowdRunner.NotMovedFor(NotMovedSeconds), NotMovedListed));
     }
 
     protected override void OnDestroy()
@@ -213,5 +220,23 @@ public sealed class QzPath : QzSingletonMono<QzPath>
     }
 }
 
-/// <summary>The crowd in the state dump: agents walking the venue, services paid, the coins they brought, agents going nowhere.</summary>
-internal sealed record AgentsSection(int alive, int served, string earned, int stuck);
+/// <summary>Agents that have not moved for a minute: how many, and the longest-standing of them.</summary>
+internal sealed record StuckAgentsSection(int count, List<StuckAgent> agents)
+{
+    public static StuckAgentsSection Of(List<QzAILerp> idle, int listed) =>
+        new(idle.Count, [.. idle.Take(listed).Select(StuckAgent.Of)]);
+}
+
+/// <summary>One agent standing still: its object, kind and state, where it is, the point it heads for and since when it has not moved.</summary>
+internal sealed record StuckAgent(string name, string kind, string state, float[] at, string? target, float seconds)
+{
+    public static StuckAgent Of(QzAILerp agent)
+    {
+        var p = agent.transform.position;
+        var target = agent.curTarget is { } t && EngineObject.IsAlive(t) ? CrowdNames.PathOf(t) : null;
+        return new StuckAgent(agent.name, agent.AIName.ToString(), agent.AIState.ToString(), [MathF.Round(p.X, 2), MathF.Round(p.Y, 2), MathF.Round(p.Z, 2)], target, MathF.Round(Time.time - agent.LastMoveTime, 1));
+    }
+}
+
+/// <summary>The crowd in the state dump: agents walking the venue, services paid, the coins they brought, agents going nowhere, review stars dropped.</summary>
+internal sealed record AgentsSection(int alive, int served, string earned, int stuck, int stars);

@@ -138,6 +138,23 @@ public sealed class QzCamera : QzSingletonMono<QzCamera>
         });
     }
 
+    /// <summary>
+    /// A size class's camera offset turned about the vertical by the main camera's yaw less the heading
+    /// the offsets are given for, so that it moves the view the same way whichever way the venue is seen.
+    /// </summary>
+    public Vector3 ViewOffset(Vector3 offset)
+    {
+        if (MainCamera is not { } camera)
+        {
+            return offset;
+        }
+
+        var forward = camera.transform.forward;
+        var yaw = MathF.Atan2(-forward.X, -forward.Z);
+        var turn = yaw - (GameConfig.OffsetHeading * MathF.PI / 180f);
+        return Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
+    }
+
     /// <summary>Animates the zoom to <paramref name="zoom"/> over <paramref name="time"/> s; no dragging meanwhile.</summary>
     public void ZoomTo(float zoom, float time, Action? onComplete)
     {

@@ -84,9 +84,6 @@ public sealed class ReturningPlayerRunTests : ProgramRunTest
     private static List<string> Views(JsonElement dump) =>
         [.. dump.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()!)];
 
-    private static BigInteger Coins(JsonElement dump) =>
-        BigInteger.Parse(dump.GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
-
     private static BigInteger Earned(JsonElement dump) =>
         BigInteger.Parse(dump.GetProperty("agents").GetProperty("earned").GetString()!, CultureInfo.InvariantCulture);
 

@@ -15,12 +15,13 @@ public abstract class RewardsFixture : EconomyFixture
     protected RewardsFixture()
     {
         foreach (var path in (string[])["Prefab/UIScreen/UIScreenCanvas.template.json", "Prefab/uiprefabs/offline.template.json",
-                     "Prefab/uiprefabs/BonusPanel.template.json", "Prefab/uiprefabs/doublePanel.template.json"])
+                     "Prefab/uiprefabs/BonusPanel.template.json", "Prefab/uiprefabs/doublePanel.template.json",
+                     "Prefab/uiprefabs/NotEnoughPanel.template.json", "Prefab/UIView/NpcEventPanel.template.json"])
         {
             Copy(path);
         }
 
-        foreach (var folder in (string[])["在线奖励图片", "UI/Sprites"])
+        foreach (var folder in (string[])["在线奖励图片", "UI/Sprites", "UI/Signs"])
         {
             foreach (var file in Directory.EnumerateFiles(Repository.Path("content", folder)))
             {
