@@ -101,6 +101,11 @@ public static class Program
             record.PassFirstStage();
         }
 
+        foreach (var stage in command.Stages)
+        {
+            record.PassStage(stage);
+        }
+
         if (command.Coins is { } coins)
         {
             record.WithCoins(coins);
@@ -148,6 +153,8 @@ public static class Program
 
         public int? Diamonds { get; private init; }
 
+        public List<int> Stages { get; } = [];
+
         public List<(int Id, int Level)> Items { get; } = [];
 
         public List<(int Bar, int Stars)> BigStars { get; } = [];
@@ -190,6 +197,7 @@ public static class Program
                     ("--diamonds", "edit") => command with { Diamonds = ParseCount<int>(option, value) },
                     ("--item", "edit") => command.WithPair(option, "ID=LEVEL", value, command.Items),
                     ("--big-stars", "edit") => command.WithPair(option, "BAR=N", value, command.BigStars),
+                    ("--passed-stage", "edit") => command.WithStage(option, value),
                     _ => throw new CommandLineException($"{option} is not an option of {command.Name}."),
                 };
             }
@@ -208,6 +216,12 @@ public static class Program
             }
 
             pairs.Add((id, count));
+            return this;
+        }
+
+        private Command WithStage(string option, string text)
+        {
+            Stages.Add(ParseCount<int>(option, text));
             return this;
         }
 

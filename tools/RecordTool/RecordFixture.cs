@@ -13,11 +13,14 @@ namespace Quillmarsh.Tools.RecordTool;
 public static class RecordFixture
 {
     /// <summary>Passes the first tutorial stage, so that the boot keeps the record instead of starting afresh.</summary>
-    public static SystemData PassFirstStage(this SystemData record)
+    public static SystemData PassFirstStage(this SystemData record) => record.PassStage(RecordManager.FirstGuideStage);
+
+    /// <summary>Passes the tutorial stage that starts at step <paramref name="stage"/>, so the scheduler does not offer it.</summary>
+    public static SystemData PassStage(this SystemData record, int stage)
     {
-        if (!record.completeGuideList.Contains(RecordManager.FirstGuideStage))
+        if (!record.completeGuideList.Contains(stage))
         {
-            record.completeGuideList.Add(RecordManager.FirstGuideStage);
+            record.completeGuideList.Add(stage);
         }
 
         return record;

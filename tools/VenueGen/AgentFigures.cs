@@ -68,21 +68,28 @@ internal static class AgentFigures
             for (var n = 1; n <= kind.Skins; n++)
             {
                 var name = kind.Kind + n.ToString(CultureInfo.InvariantCulture);
-                yield return (Folder + "/" + name, Vehicle(name, kind, kind.Colors[(n - 1) % kind.Colors.Count]));
+                yield return (Folder + "/" + name, Vehicle(name, kind.Kind, kind.Speed, kind.Size, kind.Cabin, kind.Colors[(n - 1) % kind.Colors.Count]));
             }
         }
+
+        // The guided customer's kind has one skin.
+        var guide = layout.Guide.Kind + "1";
+        yield return (Folder + "/" + guide, Figure(guide, layout.Guide.Skin, layout.Guide.Kind, layout.Speed, layout.SkinColors[layout.Guide.Skin % layout.SkinColors.Count], layout));
     }
 
-    /// <summary>A vehicle facing -z, the way the mover turns agents: body, a glazed cabin, wheels and headlights.</summary>
-    private static Node Vehicle(string name, VehicleKind kind, string body)
+    /// <summary>A vehicle agent facing -z, the way the mover turns agents: body, a glazed cabin, wheels and headlights.</summary>
+    internal static Node Vehicle(string name, string kind, float speed, Vector3 size, float cabin, string body) =>
+        VehicleBody(new Node(name).With("QzCore.QzAILerp", Values(("AIName", kind), ("speed", JsonText.Num(speed)))), size, cabin, body);
+
+    /// <summary>Adds a vehicle's body of <paramref name="size"/> (width, height, length) to <paramref name="vehicle"/>; <paramref name="cabin"/> is the glazed share of its length.</summary>
+    internal static Node VehicleBody(Node vehicle, Vector3 size, float cabin, string body)
     {
-        var (w, h, l) = (kind.Size.X, kind.Size.Y, kind.Size.Z);
+        var (w, h, l) = (size.X, size.Y, size.Z);
         const float clearance = 0.3f;
         var bodyHeight = (h - clearance) * 0.55f;
         var cabinHeight = h - clearance - bodyHeight;
-        var vehicle = new Node(name).With("QzCore.QzAILerp", Values(("AIName", kind.Kind), ("speed", JsonText.Num(kind.Speed))));
         vehicle.Add(Shape("Body", "Box", new Vector3(0, clearance + (bodyHeight / 2f), 0), new Vector3(w, bodyHeight, l), body));
-        vehicle.Add(Shape("Cabin", "Box", new Vector3(0, clearance + bodyHeight + (cabinHeight / 2f), l * (1f - kind.Cabin) / 4f), new Vector3(w * 0.9f, cabinHeight, l * kind.Cabin), "#BFE3F2"));
+        vehicle.Add(Shape("Cabin", "Box", new Vector3(0, clearance + bodyHeight + (cabinHeight / 2f), l * (1f - cabin) / 4f), new Vector3(w * 0.9f, cabinHeight, l * cabin), "#BFE3F2"));
         foreach (var (side, x) in new[] { ("L", w * 0.47f), ("R", -w * 0.47f) })
         {
             foreach (var (end, z) in new[] { ("Front", -l * 0.32f), ("Back", l * 0.32f) })

@@ -15,6 +15,9 @@ public sealed record VehicleKind(string Name, string Kind, int Skins, float Spee
 /// <summary>The lane of the offer vehicles in front of a bar's street strip, and the pace of their passengers.</summary>
 public sealed record VehicleLayout(float Lane, float From, float To, float Delay, float Interval, IReadOnlyList<VehicleKind> Kinds);
 
+/// <summary>The introduction's guided customer: its bar, pool, kind, skin number and the message its desk sends once it has served it.</summary>
+public sealed record GuideLayout(int Bar, string Pool, string Kind, int Skin, string Served);
+
 /// <summary>A queue's seats, their spacing and where its object stands in its room (from the room's centre).</summary>
 public sealed record LineLayout(int Seats, float Interval, Vector2 At);
 
@@ -31,6 +34,8 @@ public sealed class CrowdLayout
         Speed = customers.GetProperty("speed").GetSingle();
         SkinColors = [.. customers.GetProperty("skin").EnumerateArray().Select(e => e.GetString()!)];
         HairColors = [.. customers.GetProperty("hair").EnumerateArray().Select(e => e.GetString()!)];
+        var guide = root.GetProperty("guide");
+        Guide = new GuideLayout(guide.GetProperty("bar").GetInt32(), VenueLayout.Str(guide, "pool"), VenueLayout.Str(guide, "kind"), guide.GetProperty("skin").GetInt32(), VenueLayout.Str(guide, "served"));
         ServicePrefix = VenueLayout.Str(root, "servicePrefix");
         Bars = root.GetProperty("bars").EnumerateObject().ToDictionary(
             p => int.Parse(p.Name, System.Globalization.CultureInfo.InvariantCulture),
@@ -63,6 +68,7 @@ public sealed class CrowdLayout
                 VenueLayout.Str(k.Value, "trigger"), VenueLayout.Str(k.Value, "answer"), Vec3(k.Value.GetProperty("size")), k.Value.GetProperty("cabin").GetSingle(),
                 [.. k.Value.GetProperty("colors").EnumerateArray().Select(c => c.GetString()!)]))]);
         Life = new LifeLayout(root.GetProperty("life"));
+        Carriers = CarrierLayout.Read(root.GetProperty("carriers"));
     }
 
     public VehicleLayout Vehicles { get; }
@@ -76,6 +82,8 @@ public sealed class CrowdLayout
     public IReadOnlyList<string> SkinColors { get; }
 
     public IReadOnlyList<string> HairColors { get; }
+
+    public GuideLayout Guide { get; }
 
     public string ServicePrefix { get; }
 
@@ -107,6 +115,7 @@ public sealed class CrowdLayout
     public IReadOnlyDictionary<string, IReadOnlyList<Vector2>> Points { get; }
 
     public LifeLayout Life { get; }
+    public CarrierLayout Carriers { get; }
 
     public static CrowdLayout Load(string path)
     {

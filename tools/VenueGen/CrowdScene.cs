@@ -21,11 +21,13 @@ internal sealed class CrowdScene(CrowdLayout layout)
     private readonly Dictionary<string, List<string>> vehiclePools = [];
     private readonly Dictionary<int, List<PlacedItem>> itemsByRoom = [];
     private readonly Dictionary<int, string> workerKinds = [];
+    private readonly CrowdCarriers carriers = new(layout);
     private int nextServiceKey = 1;
 
     /// <summary>A bar as the venue places it: its centre and size on the ground, and where its door is (x from the centre).</summary>
     public void Bar(int id, Vector2 origin, Vector2 size, float doorX)
     {
+        carriers.Building(id, origin);
         if (layout.Bars.ContainsKey(id))
         {
             bars.Add(new PlacedBar(id, origin, size, doorX, []));
@@ -89,6 +91,8 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 ("EventName", kind.Trigger),
                 ("AIPoolAutoList", new JsonArray([.. vehiclePools.GetValueOrDefault(kind.Name, []).Select(id => (JsonNode)Ref(id))])))));
         }
+
+        carriers.Add(targets, pools, nodes, areas, room => itemsByRoom.GetValueOrDefault(room)?.Select(i => (i.Id, i.At)) ?? []);
 
         root.With(nameof(QzPath));
         root.With("Quillmarsh.Engine.Navigation.NavGraph", Values(("nodes", nodes), ("areas", areas)));
@@ -171,12 +175,14 @@ internal sealed class CrowdScene(CrowdLayout layout)
             stops.Add((entry, group));
         }
 
-        Next(desk, stops.Select(s => s.Entry), exit);
+        // Leaving, a customer takes the exit spots, the bus or a taxi to the next bar.
+        var ways = carriers.Leaving(bar.Id, bar.Origin, front, Id(keys.Entrance), exit, deskUnlock.Keys.FirstOrDefault(), targets, nodes).ToList();
+        Next(desk, stops.Select(s => s.Entry), ways);
         desk.With(nameof(UnlockTarget), Values(("IDTargets", Targets(deskUnlock))));
         for (var k = 0; k < stops.Count; k++)
         {
             FirstValues(stops[k].Entry)["SelectFirst"] = true;
-            Next(stops[k].Group, stops.Skip(k + 1).Select(s => s.Entry), exit);
+            Next(stops[k].Group, stops.Skip(k + 1).Select(s => s.Entry), ways);
         }
 
         var door = Group(keys.Entrance, exit);
@@ -202,6 +208,11 @@ internal sealed class CrowdScene(CrowdLayout layout)
         if (bar.Id == life.Bar)
         {
             life.AddStreet(bar.Origin, front, targets, pools, exit, streetLife);
+        }
+
+        if (bar.Id == layout.Guide.Bar)
+        {
+            AddGuide(pools, pool.Position!.Value, desk, keys);
         }
     }
 
@@ -262,6 +273,23 @@ internal sealed class CrowdScene(CrowdLayout layout)
         }
     }
 
+    /// <summary>The pool the tutorial spawns its guided customer from (it spawns on its own never), and the desk telling when it has served it.</summary>
+    private void AddGuide(Node pools, Vector3 at, Node desk, BarKeys keys)
+    {
+        var guide = layout.Guide;
+        foreach (var point in desk.Children)
+        {
+            point.With(nameof(ActionSendStringMessage), Values(
+                ("TriggerTime", "Leave"),
+                ("Message", guide.Served),
+                ("SpecifyAIList", new JsonArray(guide.Kind))));
+        }
+
+        pools.Add(new Node(guide.Pool) { Position = at }.With(nameof(AIPool), Values(
+            ("SpawnType", guide.Kind),
+            ("TargetGroupList", new JsonArray(Ref(Id(keys.Entrance)), Ref(Id(keys.Exit)))))));
+    }
+
     /// <summary>A service point for every place of <paramref name="items"/>, tied to its item for unlocking.</summary>
     private void AddPoints(Node group, PlacedRoom room, IEnumerable<PlacedItem> items, Dictionary<int, List<string>> unlock, bool waitForRoom)
     {
@@ -318,7 +346,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
     }
 
     /// <summary>A point with a selector; a service point's time comes from its item, a pause point's from <paramref name="seconds"/>.</summary>
-    private static Node Point(string name, Vector3 at, float? seconds)
+    internal static Node Point(string name, Vector3 at, float? seconds)
     {
         var selector = seconds is { } s ? Values(("DelayTime", JsonText.Num(s)), ("EnableAngry", false)) : Values(("EnableAngry", false));
         return new Node(name) { Position = at }.With(nameof(TargetPoint)).With(nameof(LinkSelector), selector);
@@ -340,14 +368,14 @@ internal sealed class CrowdScene(CrowdLayout layout)
         return new Node(key) { Id = Id(key) }.With("QzCore.TargetGroup", values);
     }
 
-    /// <summary>The group's next groups: <paramref name="stops"/> in order, then the exit.</summary>
-    private static void Next(Node group, IEnumerable<Node> stops, Node exit) =>
-        FirstValues(group)["NextTargetGroupList"] = new JsonArray([.. stops.Append(exit).Select(s => (JsonNode)Ref(s.Id!))]);
+    /// <summary>The group's next groups: <paramref name="stops"/> in order, then the ways out.</summary>
+    private static void Next(Node group, IEnumerable<Node> stops, IEnumerable<Node> ways) =>
+        FirstValues(group)["NextTargetGroupList"] = new JsonArray([.. stops.Concat(ways).Select(s => (JsonNode)Ref(s.Id!))]);
 
     /// <summary>The values of a node's first component (its point or group).</summary>
-    private static JsonObject FirstValues(Node node) => (JsonObject)node.Components[0]["values"]!;
+    internal static JsonObject FirstValues(Node node) => (JsonObject)node.Components[0]["values"]!;
 
-    private static JsonObject Targets(Dictionary<int, List<string>> unlock)
+    internal static JsonObject Targets(Dictionary<int, List<string>> unlock)
     {
         var o = new JsonObject();
         foreach (var (item, ids) in unlock)
@@ -366,9 +394,9 @@ internal sealed class CrowdScene(CrowdLayout layout)
             : throw new VenueException($"{CrowdFile}: the service groups need more keys than \"{layout.ServicePrefix}\" names ({key} is none)");
     }
 
-    private static JsonObject Area(Vector3 min, Vector3 max) => Values(("min", Vec(min)), ("max", Vec(max)));
+    internal static JsonObject Area(Vector3 min, Vector3 max) => Values(("min", Vec(min)), ("max", Vec(max)));
 
-    private static string Id(string key) => Prefix + "g" + key;
+    internal static string Id(string key) => Prefix + "g" + key;
 
     public const string CrowdFile = "content-source/crowd.json";
 

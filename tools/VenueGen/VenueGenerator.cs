@@ -76,7 +76,7 @@ public sealed class VenueGenerator
             Write(path, node);
         }
 
-        foreach (var (path, node) in AgentFigures.Templates(crowd).Concat(AgentFigures.PropTemplates(crowd.Life)))
+        foreach (var (path, node) in AgentFigures.Templates(crowd).Concat(CarrierFigures.Templates(crowd)).Concat(AgentFigures.PropTemplates(crowd.Life)))
         {
             Write(path, node, AgentFigures.Header);
         }

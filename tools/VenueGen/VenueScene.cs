@@ -124,7 +124,8 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         root.Add(new Node("CommentStarInput").With("Corvel.CommentStarInput"));
         root.Add(new Node("TouchSelector").With("Corvel.SceneTouchSelector"));
         root.Add(crowd.Root("root.qzpath"));
-        root.Add(new Node("Guide") { Active = false, Id = "root.guide" });
+        var guide = root.Add(new Node("Guide") { Active = false, Id = "root.guide" });
+        guide.Add(new Node("QzGuid") { Template = QzCore.QzGuidManager.TemplatePath });
         root.With("Corvel.ActiveQzPath", Values(("qzPath", Ref("root.qzpath")), ("guide", Ref("root.guide"))));
         return root;
     }

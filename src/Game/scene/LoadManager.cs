@@ -18,8 +18,6 @@ public sealed class LoadManager : Behaviour
 
     public const string GameRootPath = "/GameRoot";
 
-    public const string GuideTemplate = "Prefabs/Guide/QzGuid";
-
     /// <summary>Points a second of frame time.</summary>
     public const float Speed = 50f;
 
@@ -80,7 +78,6 @@ public sealed class LoadManager : Behaviour
             gameObject.SetActive(false);
         }
 
-        CreateGuide();
         ShowDeclared("CoinPanelUIK", nameof(CoinPanelLayer));
         ShowDeclared("MainPanelUIK", nameof(MainPanelLayer));
         ShowDeclared("TaskPanelBigUIK", nameof(MainPanelLayer));
@@ -157,24 +154,6 @@ public sealed class LoadManager : Behaviour
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;
-        }
-    }
-
-    /// <summary>The tutorial joins the venue once; a scene that brings its own keeps it.</summary>
-    private static void CreateGuide()
-    {
-        if (FindObjectOfType<QzGuidManager>() != null)
-        {
-            return;
-        }
-
-        if (QzResource.Instance.LoadRes<Template>(GuideTemplate) is { } template)
-        {
-            Instantiate(template).name = "QzGuid";
-        }
-        else
-        {
-            EngineLog.Error("找不到新手引导模板 " + GuideTemplate);
         }
     }
 

@@ -71,6 +71,21 @@ public sealed class ServiceTests : CrowdFixture
     }
 
     [Fact]
+    public void A_step_that_throws_is_logged_and_the_payment_of_the_same_service_still_runs()
+    {
+        seat.ReachAction += _ => throw new InvalidOperationException("broken step");
+        seat.LeaveAction += _ => throw new InvalidOperationException("broken step");
+        Open();
+        var agent = Agent("Passenger1", Vector3.Zero, route: [TargetEnum.Bar]);
+
+        agent.MoveToNextTarget(true, false);
+        FramesUntil(() => !agent.gameObject.activeSelf);
+
+        Assert.Equal("1534", record.coinNum);
+        Assert.Equal(2, Lines.Count(l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains("broken step", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_service_time_follows_the_item_and_the_debug_switch()
     {
         Open();

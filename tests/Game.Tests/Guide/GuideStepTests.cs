@@ -60,7 +60,7 @@ public sealed class GuideStepTests : CanvasFixture
         pool = poolObject.AddComponent<AIPool>();
         pool.DelayTime = 100f;
 
-        EngineObject.Instantiate(Resources.Load<Template>(LoadManager.GuideTemplate)!).name = "QzGuid";
+        EngineObject.Instantiate(Resources.Load<Template>(QzGuidManager.TemplatePath)!).name = "QzGuid";
         Frame();
         guide = QzGuidManager.Instance;
     }
@@ -217,10 +217,16 @@ public sealed class GuideStepTests : CanvasFixture
     public void The_scene_arrow_points_at_the_collider_centre_apart_from_two_steps(int step, float x, float y, float z)
     {
         ConfigManager.Instance.GetGuidData(step)!.SceneTarget = "SceneBox";
+        new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
 
         guide.StartGuid(step);
 
         Assert.Equal(new Vector3(x, y, z), guide.SceneArrow!.handPos);
+
+        // The hand is the arrow: it waits hidden, and shows 0.55 s later.
+        Assert.False(guide.Hand!.gameObject.activeSelf);
+        Run(0.6f);
+        Assert.True(guide.Hand.gameObject.activeSelf);
     }
 
     [Theory]
@@ -239,5 +245,23 @@ public sealed class GuideStepTests : CanvasFixture
 
         Assert.True(guide.hasUITarget);
         Assert.Equal(expected, guide.Hand!.transform.position);
+    }
+
+    [Fact]
+    public void The_hand_finds_an_element_where_the_layout_places_it_in_the_frame_it_appears()
+    {
+        // A panel row shown by the tap that also starts the step: the layout has not run on it yet.
+        var row = Ui("Row", new Vector2(100, 300), new Vector2(400, 100));
+        row.gameObject.SetActive(false);
+        row.gameObject.AddComponent<HorizontalLayoutGroup>().spacing = 100;
+        Ui("First", Vector2.Zero, new Vector2(100, 100), row);
+        var second = Ui("Second", Vector2.Zero, new Vector2(100, 100), row);
+        ConfigManager.Instance.GetGuidData(1010)!.UITarget = "Row/Second";
+        row.gameObject.SetActive(true);
+
+        guide.StartGuid(1010);
+
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Vector3(second.rect.center, 0f) + second.transform.position, guide.Hand!.transform.position);
     }
 }

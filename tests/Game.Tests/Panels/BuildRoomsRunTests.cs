@@ -20,7 +20,8 @@ public sealed class BuildRoomsRunTests : ProgramRunTest
         var data = Path.Combine(Folder, "data");
         Assert.Equal(0, RunGame(data, "--frames", "1"));
         var file = new RecordFile(Path.Combine(data, "quillmarsh"));
-        var record = file.LoadRecord()!.PassFirstStage().WithCoins(1300000).WithBigStars(1001, 3);
+        // The coins would start the upgrade and room-building stages, the stars the second-bar one: their filter would take the taps.
+        var record = file.LoadRecord()!.PassFirstStage().PassStage(1201).PassStage(1301).PassStage(1501).WithCoins(1300000).WithBigStars(1001, 3);
         foreach (var (item, level) in (ReadOnlySpan<(int, int)>)[(10010401, 4), (10010402, 2), (10010403, 2), (10010404, 1), (10010405, 1)])
         {
             record.WithItem(item, level);

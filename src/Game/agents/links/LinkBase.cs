@@ -57,10 +57,10 @@ public class LinkBase : Behaviour
             Target.IsReach = true;
         }
 
-        ReachAction?.Invoke(agent);
+        RunSteps(ReachAction, agent);
     }
 
-    public virtual void OnReachQueueMiddle(QzAILerp agent) => ReachMiddleAction?.Invoke(agent);
+    public virtual void OnReachQueueMiddle(QzAILerp agent) => RunSteps(ReachMiddleAction, agent);
 
     /// <summary>Ends the stay (links that hold agents override it).</summary>
     public virtual void OnLeave(QzAILerp agent) => TriggerLeaveAction(agent);
@@ -73,6 +73,35 @@ public class LinkBase : Behaviour
             Target.IsReach = false;
         }
 
-        LeaveAction?.Invoke(agent);
+        RunSteps(LeaveAction, agent);
+    }
+
+    /// <summary>An agent that is gone (back in its pool) is no longer held by the link.</summary>
+    internal virtual void ReleaseAgent(QzAILerp agent)
+    {
+    }
+
+    /// <summary>
+    /// Runs every step joined to a reach or leave: one that throws is logged and the others still run, so a
+    /// faulty effect never costs the player the payment of the same service.
+    /// </summary>
+    protected void RunSteps(Action<QzAILerp>? steps, QzAILerp agent)
+    {
+        if (steps == null)
+        {
+            return;
+        }
+
+        foreach (var step in Delegate.EnumerateInvocationList(steps))
+        {
+            try
+            {
+                step(agent);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, CrowdNames.PathOf(this));
+            }
+        }
     }
 }

@@ -203,7 +203,13 @@ public sealed class LinkSelector : LinkBase
     }
 
     /// <summary>The key to visit, after the agent's visit limit for it: used up sends it to the angry group (none: nothing).</summary>
-    public TargetEnum? CheckTargetGroupLimit(QzAILerp agent, TargetEnum key)
+    public TargetEnum? CheckTargetGroupLimit(QzAILerp agent, TargetEnum key) => VisitKey(agent, key, thisGroup);
+
+    /// <summary>
+    /// <paramref name="key"/> when the agent may still visit it (one visit is used), else the angry group's key
+    /// of <paramref name="group"/>, or none.
+    /// </summary>
+    internal static TargetEnum? VisitKey(QzAILerp agent, TargetEnum key, TargetGroupBase? group)
     {
         ArgumentNullException.ThrowIfNull(agent);
         if (!agent.TargetGroupLimitDic.TryGetValue(key, out var left))
@@ -213,7 +219,7 @@ public sealed class LinkSelector : LinkBase
 
         if (left <= 0)
         {
-            return thisGroup?.AngryTargetGroup?.TargetType;
+            return group?.AngryTargetGroup?.TargetType;
         }
 
         agent.TargetGroupLimitDic[key] = left - 1;
@@ -229,27 +235,31 @@ public sealed class LinkSelector : LinkBase
             return;
         }
 
-        ai.InsertNextTarget(thisGroup.AngryTargetGroup.TargetType);
-        var inQueue = Target.Group is { IsQueue: true };
-        if (inQueue)
-        {
-            ai.QueueIndex = 0;
-        }
-
-        Target.OnLeave(ai, null);
-        if (!inQueue && ai.AIState == AIStateEnum.ToTarget)
-        {
-            Target.AngryFace(ai);
-        }
-
+        LeaveAngry(Target, thisGroup.AngryTargetGroup, ai);
         if (!ForbidenSetCanMoveTrue && ai.AIState == AIStateEnum.ToTarget)
         {
             ai.canMove = true;
         }
     }
 
-    /// <summary>An agent that is gone (back in its pool) is no longer held.</summary>
-    internal void ReleaseAgent(QzAILerp agent)
+    /// <summary>The agent leaves <paramref name="target"/> for <paramref name="angry"/>, showing its anger when it is not queued.</summary>
+    internal static void LeaveAngry(TargetBase target, TargetGroupBase angry, QzAILerp agent)
+    {
+        agent.InsertNextTarget(angry.TargetType);
+        var inQueue = target.Group is { IsQueue: true };
+        if (inQueue)
+        {
+            agent.QueueIndex = 0;
+        }
+
+        target.OnLeave(agent, null);
+        if (!inQueue && agent.AIState == AIStateEnum.ToTarget)
+        {
+            target.AngryFace(agent);
+        }
+    }
+
+    internal override void ReleaseAgent(QzAILerp agent)
     {
         if (ReferenceEquals(curAI, agent))
         {

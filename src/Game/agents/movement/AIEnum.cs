@@ -17,4 +17,7 @@ public enum AIEnum
     VIPMan = 63,
     VIPTuNvLang = 64,
     GuidePassenger = 102,
+    /// <summary>The carriers of the venue's road: the line bus that takes riders from the bars' stops, and the cars of the car park.</summary>
+    Bus = 110,
+    Car = 111,
 }

@@ -269,6 +269,10 @@ public abstract class TargetBase : Behaviour, ICrowdTimed
         LinkSelector?.TriggerLeaveAction(agent);
     }
 
-    /// <summary>The selector lets go of an agent that is gone.</summary>
-    protected void ReleaseSelector(QzAILerp agent) => RealLinkSelector?.ReleaseAgent(agent);
+    /// <summary>The links let go of an agent that is gone.</summary>
+    protected void ReleaseSelector(QzAILerp agent)
+    {
+        LinkObject?.ReleaseAgent(agent);
+        RealLinkSelector?.ReleaseAgent(agent);
+    }
 }

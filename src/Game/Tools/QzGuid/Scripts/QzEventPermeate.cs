@@ -40,7 +40,18 @@ public sealed class QzEventPermeate : Behaviour, IPointerClickHandler
 
     public void DisableTouch() => target = null;
 
-    public void OnPointerClick(PointerEventData eventData) => PassEvent(eventData, ExecuteEvents.pointerClickHandler);
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        var guide = target != null ? target.GetComponent<QzGuidButton>() : null;
+        PassEvent(eventData, ExecuteEvents.pointerClickHandler);
+
+        // The target's own action may hide it before the guide button's turn (a buy button gives way to the
+        // upgrade button): the step is completed all the same.
+        if (getTarget && guide is { ClickAction: not null } && IsAlive(guide) && !guide.isActiveAndEnabled)
+        {
+            guide.OnPointerClick(eventData);
+        }
+    }
 
     public void PassEvent<T>(PointerEventData eventData, ExecuteEvents.EventFunction<T> handler)
         where T : class, IEventSystemHandler

@@ -5,6 +5,7 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Game.Framework;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
 using TabToySpace;
 using Tools.QzGuid.Scripts;
@@ -19,6 +20,9 @@ namespace QzCore;
 public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
 {
     public const string NextStepMessage = nameof(QzGuidMessageEnum.NextStep);
+
+    /// <summary>The tutorial's object with its canvas, placed in the venue under the root that loading switches on first.</summary>
+    public const string TemplatePath = "Prefabs/Guide/QzGuid";
 
     public static bool IsActive;
 
@@ -105,7 +109,13 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
         }
 
         HideDialogAndNPC();
+        StateDump.Register("guide", () => IsAlive(this) ? DumpState() : null);
     }
+
+    private GuideSection DumpState() => new(
+        IsGuiding,
+        GuidCanvas != null && GuidCanvas.activeSelf ? guidData?.ID ?? 0 : 0,
+        [.. DataManager.Instance.Guide.GetPassedGuides()]);
 
     protected override void OnDisable()
     {
@@ -261,6 +271,8 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
             }
         }
 
+        // A panel that has just switched what it shows places its elements at the next layout pass: run it now.
+        Canvas.ForceUpdateCanvases();
         var centre = CanvasMapping.referenceSize / 2f;
         var rect = found.GetComponent<RectTransform>();
         centerPos = rect != null ? new Vector3(rect.rect.center, 0f) + found.transform.position : found.transform.position;

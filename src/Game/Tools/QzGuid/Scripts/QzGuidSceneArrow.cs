@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Corvel.UI;
 using Quillmarsh.Engine;
@@ -14,24 +13,24 @@ public sealed class QzGuidSceneArrow : Behaviour
 
     public Vector3 handPos;
 
-    private Coroutine? pending;
+    private const float ShowDelay = 0.55f;
 
-    private readonly WaitForSeconds wait = new(0.55f);
+    // A delayed call rather than a routine: the arrow is the hand, which is hidden while the show waits.
+    private DelayedCall? pending;
 
     public void ShowAt(Vector3 position)
     {
         handPos = position;
         StopHandCoroutine();
-        pending = StartCoroutine(ShowLater());
+        pending = DelayedCalls.After(ShowDelay, ShowNow);
     }
 
-    private IEnumerator ShowLater()
+    private void ShowNow()
     {
-        yield return wait;
         pending = null;
-        if (hand == null || Camera.main is not { } camera)
+        if (!IsAlive(this) || hand == null || Camera.main is not { } camera)
         {
-            yield break;
+            return;
         }
 
         var screen = camera.WorldToScreenPoint(handPos);
@@ -43,10 +42,7 @@ public sealed class QzGuidSceneArrow : Behaviour
 
     public void StopHandCoroutine()
     {
-        if (pending != null)
-        {
-            StopCoroutine(pending);
-            pending = null;
-        }
+        pending?.Kill();
+        pending = null;
     }
 }
