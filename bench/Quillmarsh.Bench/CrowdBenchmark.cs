@@ -9,18 +9,26 @@ using QzCore;
 namespace Quillmarsh.Bench;
 
 /// <summary>
-/// A frame of a crowd of 300 customers in a venue built in code: they come in at an entrance, queue at
-/// ten counters, are served and paid at the counter seats, dance, and leave. All of them are in view, so
-/// every agent steps every frame. Goals: the crowd's simulation at most 2 ms a frame, and no allocation
-/// once it has settled (apart from the coin text the record keeps, written at each payment).
+/// A frame of a crowd of 300 agents in a venue built in code: customers come in at an entrance, queue at
+/// ten counters, are served and paid at the counter seats (drinking), dance on the stage (some holding a
+/// microphone), and leave. With <see cref="Life"/> 40 of the 300 are the rest of the street: litter that
+/// turns up and is called in at once, drunk guests held on their seats until called in, and the twenty
+/// robots that clear them and fly back to their docks. All of them are in view, so every agent steps every
+/// frame. Goals: the crowd's simulation at most 2 ms a frame, and no allocation once it has settled (apart
+/// from the coin text the record keeps, written at each payment).
 /// </summary>
 [MemoryDiagnoser]
 public class CrowdBenchmark
 {
     private const float Step = 1f / 60f;
 
+    private const int Docks = 10;
+
     [Params(300)]
-    public int Customers { get; set; }
+    public int Agents { get; set; }
+
+    [Params(false, true)]
+    public bool Life { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -35,18 +43,26 @@ public class CrowdBenchmark
         var scene = new SceneInfo { SceneId = 1 };
         scene.buildDoneBuildingDict[1001] = 2;
         DataManager.Instance.systemData = new SystemData { sceneDataDict = { [1] = scene } };
-        BuildVenue(Customers);
+        ActionCallbackAI.EventDic.Clear();
+        BuildVenue(Life ? Agents - (4 * Docks) : Agents, Life);
         for (var i = 0; i < 60 * 120; i++)
         {
             EngineLoop.Step(Step);
         }
 
         Alive = EngineObject.FindObjectsOfType<QzAILerp>().Count;
-        Console.WriteLine($"// {Alive} customers in the venue, {CrowdStats.Served} services paid in two minutes, {EngineLog.Errors.Count} errors");
+        Console.WriteLine($"// {Alive} agents in the venue, {CrowdStats.Served} services paid in two minutes, {Cleared} trouble cleared by robots, {EngineLog.Errors.Count} errors");
+        foreach (var error in EngineLog.Errors.Distinct().Take(3))
+        {
+            Console.WriteLine("// " + error);
+        }
     }
 
     /// <summary>Agents walking the venue once it has settled.</summary>
     public int Alive { get; private set; }
+
+    /// <summary>Litter removed and drunk guests walked off by the robots.</summary>
+    private static int Cleared { get; set; }
 
     [GlobalCleanup]
     public void Cleanup() => EngineLoop.Reset();
@@ -54,7 +70,7 @@ public class CrowdBenchmark
     [Benchmark]
     public void Frame() => EngineLoop.Step(Step);
 
-    private static void BuildVenue(int customers)
+    private static void BuildVenue(int customers, bool life)
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.transform.position = new Vector3(0, 100, 0);
@@ -80,6 +96,13 @@ public class CrowdBenchmark
         Serve(stage, 6f, exit);
         var bar = Group(registry, "Bar", 50, i => new Vector3(-45 + (i * 1.8f), 0, 0));
         Serve(bar, 4f, stage);
+        if (life)
+        {
+            Act(bar, AgentAnimator.Drink, AIEquipPrefabEnum.None);
+            Act(stage, AgentAnimator.Dance, AIEquipPrefabEnum.HuaTong);
+            AddStreetLife(venue, registry, exit);
+        }
+
         var queues = Group(registry, "Queue", 10, i => new Vector3(-45 + (i * 9), 0, -20), queue: true);
         foreach (var point in Points(queues))
         {
@@ -99,6 +122,125 @@ public class CrowdBenchmark
         pool.TargetGroupList.Add(queues);
         pool.MonitorTargetGroupList.Add(queues);
         venue.SetActive(true);
+    }
+
+    /// <summary>Guests play <paramref name="trigger"/> on arrival; every other point puts a prop in the right hand.</summary>
+    private static void Act(TargetGroup group, string trigger, AIEquipPrefabEnum prop)
+    {
+        var i = 0;
+        foreach (var point in Points(group))
+        {
+            var animate = point.AddComponent<ActionAIAnimate>();
+            animate.AnimType = AnimTypeEnum.Animator;
+            animate.TriggerTiming = AnimTriggerEnum.Reach;
+            animate.ReachTriggers.Add(trigger);
+            if (prop != AIEquipPrefabEnum.None && i++ % 2 == 0)
+            {
+                var equip = point.AddComponent<ActionAIEquip>();
+                equip.EquipTarget = AIEquipTargetEnum.HandRight;
+                equip.EquipType = prop;
+            }
+        }
+    }
+
+    /// <summary>Litter and drunk guests along the south wall, each called in as it turns up, and two rows of robot docks.</summary>
+    private static void AddStreetLife(GameObject venue, GameObject registry, TargetGroup exit)
+    {
+        var props = new GameObject("Equipments");
+        props.transform.SetParent(venue.transform, false);
+        var manager = props.AddComponent<AIEquipmentsManager>();
+        foreach (var kind in Enum.GetValues<AIEquipPrefabEnum>().Where(k => k != AIEquipPrefabEnum.None))
+        {
+            manager.EquipPrefabDic[kind] = Resources.Load<Template>("Prefabs/Equip/" + kind)!;
+        }
+
+        var litterDocks = Docked(registry, "wurenji", ActionCallEventEnum.LaJi, 50);
+        var drunkDocks = Docked(registry, "wurenji2", ActionCallEventEnum.ZuiJiu, 54);
+        var litter = Group(registry, "lajidian", Docks, i => new Vector3(-40 + (i * 8), 0, -45));
+        var cleaning = Group(registry, "lajichuli", Docks, i => new Vector3(-40 + (i * 8), 0, -47));
+        cleaning.NextTargetGroupList.Add(litterDocks);
+        var seats = Group(registry, "kazuo", Docks, i => new Vector3(-40 + (i * 8), 0, 40));
+        var walking = Group(registry, "zuijiuchuli", Docks, i => new Vector3(-40 + (i * 8), 0, 42));
+        walking.NextTargetGroupList.Add(drunkDocks);
+        seats.NextTargetGroupList.Add(exit);
+        var points = Points(litter).Zip(Points(cleaning)).Concat(Points(seats).Zip(Points(walking)));
+        foreach (var (trouble, work) in points)
+        {
+            var isLitter = trouble.transform.parent == litter.transform;
+            var sign = trouble.AddComponent<ActionEffectTouchableSign>();
+            sign.SignType = isLitter ? TouchableSignEnum.LaJi : TouchableSignEnum.ZuiJiu;
+            sign.TriggerTime = isLitter ? TriggerTimeEnum.Reach : TriggerTimeEnum.Leave;
+            var call = trouble.AddComponent<ActionCallAI>();
+            call.actionCallEvent = isLitter ? ActionCallEventEnum.LaJi : ActionCallEventEnum.ZuiJiu;
+            call.TargetGroupName = isLitter ? TargetEnum.lajichuli : TargetEnum.zuijiuchuli;
+
+            // The player taps the sign as soon as it shows.
+            var link = trouble.AddComponent<LinkBase>();
+            if (isLitter)
+            {
+                link.ReachAction += _ => call.SetCallbackEvent();
+            }
+            else
+            {
+                trouble.AddComponent<LinkSelector>().DelayTime = 3f;
+                var sit = trouble.AddComponent<ActionAIAnimate>();
+                sit.AnimType = AnimTypeEnum.Animator;
+                sit.TriggerTiming = AnimTriggerEnum.Reach;
+                sit.ReachTriggers.Add(AgentAnimator.SitDrink);
+                trouble.AddComponent<ActionDisableLeave>();
+                link.LeaveAction += _ => call.SetCallbackEvent();
+            }
+
+            work.AddComponent<LinkSelector>().DelayTime = 2f;
+            var progress = work.AddComponent<ActionConnectTouchableProgress>();
+            progress.ConnectTargets.Add(trouble.GetComponent<TargetBase>()!);
+            if (isLitter)
+            {
+                var destroy = work.AddComponent<ActionConnectDestroy>();
+                destroy.TriggerTime = TriggerTimeEnum.Leave;
+                destroy.ConnectTargets.Add(trouble.GetComponent<TargetBase>()!);
+            }
+            else
+            {
+                var release = work.AddComponent<ActionConnectLeave>();
+                release.TriggerTime = TriggerTimeEnum.Leave;
+                release.ConnectTargets.Add(trouble.GetComponent<TargetBase>()!);
+            }
+
+            work.AddComponent<LinkBase>().LeaveAction += _ => Cleared++;
+        }
+
+        Pool(venue, AIEnum.TestLaJi, -1, 1f, new Vector3(0, 0, -45), litter);
+        Pool(venue, AIEnum.PassengerDrunk, -1, 2f, new Vector3(0, 0, 60), seats, exit);
+        Pool(venue, AIEnum.TestNewMan, Docks, 0.2f, new Vector3(0, 0, 50), litterDocks);
+        Pool(venue, AIEnum.TestNewMan, Docks, 0.2f, new Vector3(0, 0, 54), drunkDocks);
+    }
+
+    private static TargetGroup Docked(GameObject registry, string key, ActionCallEventEnum kind, float z)
+    {
+        var docks = Group(registry, key, Docks, i => new Vector3(-40 + (i * 8), 0, z));
+        foreach (var point in Points(docks))
+        {
+            var callback = point.AddComponent<ActionCallbackAI>();
+            callback.TriggerTime = TriggerTimeEnum.Always;
+            callback.actionCallEvent = kind;
+        }
+
+        return docks;
+    }
+
+    /// <summary>A pool along <paramref name="route"/> that waits while the route's first group is full.</summary>
+    private static void Pool(GameObject venue, AIEnum kind, int count, float every, Vector3 at, params TargetGroup[] route)
+    {
+        var go = new GameObject(kind + "Pool");
+        go.transform.SetParent(venue.transform, false);
+        go.transform.position = at;
+        var pool = go.AddComponent<AIPoolAuto>();
+        pool.SpawnType = kind;
+        pool.SpawnCount = count;
+        pool.SpawnTime = every;
+        pool.TargetGroupList.AddRange(route);
+        pool.MonitorTargetGroupList.Add(route[0]);
     }
 
     private static void Serve(TargetGroup group, float seconds, TargetGroup next)

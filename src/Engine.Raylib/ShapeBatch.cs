@@ -19,8 +19,6 @@ internal sealed class ShapeBatch(Mesh mesh)
 
     public Mesh Mesh { get; } = mesh;
 
-
-
     /// <summary>Adds an object; <paramref name="depth"/> is its view-space z, nearer being larger.</summary>
     public void Add(Matrix4x4 world, Color color, float depth)
     {

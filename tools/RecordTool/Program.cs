@@ -22,6 +22,7 @@ public static class Program
           write FILE [TEXT]           encipher TEXT (a file; standard input when left out) into FILE
           edit FILE CHANGES...        change the player record in FILE (the game must have made it):
             --passed-first-stage        the first tutorial stage is passed, so the game keeps the record
+            --passed-stage ID           the tutorial stage that starts at step ID is passed (repeatable)
             --coins N                   coins
             --diamonds N                diamonds
             --item ID=LEVEL             an item of a built room at LEVEL, as if bought (repeatable)

@@ -67,6 +67,7 @@ public sealed class CrowdLayout
                 k.Name, VenueLayout.Str(k.Value, "kind"), k.Value.GetProperty("skins").GetInt32(), k.Value.GetProperty("speed").GetSingle(), k.Value.GetProperty("stop").GetSingle(),
                 VenueLayout.Str(k.Value, "trigger"), VenueLayout.Str(k.Value, "answer"), Vec3(k.Value.GetProperty("size")), k.Value.GetProperty("cabin").GetSingle(),
                 [.. k.Value.GetProperty("colors").EnumerateArray().Select(c => c.GetString()!)]))]);
+        Life = new LifeLayout(root.GetProperty("life"));
         Carriers = CarrierLayout.Read(root.GetProperty("carriers"));
     }
 
@@ -113,6 +114,7 @@ public sealed class CrowdLayout
     /// <summary>Where customers stand at an item of a kind, as offsets (x, z) from the item.</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<Vector2>> Points { get; }
 
+    public LifeLayout Life { get; }
     public CarrierLayout Carriers { get; }
 
     public static CrowdLayout Load(string path)

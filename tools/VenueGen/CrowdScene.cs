@@ -15,9 +15,12 @@ internal sealed class CrowdScene(CrowdLayout layout)
 {
     private const string Prefix = "crowd.";
 
+    private readonly CrowdLife life = new(layout.Life);
+
     private readonly List<PlacedBar> bars = [];
     private readonly Dictionary<string, List<string>> vehiclePools = [];
     private readonly Dictionary<int, List<PlacedItem>> itemsByRoom = [];
+    private readonly Dictionary<int, string> workerKinds = [];
     private readonly CrowdCarriers carriers = new(layout);
     private int nextServiceKey = 1;
 
@@ -40,15 +43,29 @@ internal sealed class CrowdScene(CrowdLayout layout)
         }
     }
 
-    /// <summary>An item of a room placed before, at <paramref name="at"/> from the room's centre.</summary>
-    public void Item(int room, int item, string kind, Vector3 at)
+    /// <summary>An item of a room placed before, at <paramref name="at"/> from the room's centre, served by staff member <paramref name="worker"/> (0: none).</summary>
+    public void Item(int room, int item, string kind, Vector3 at, int worker)
     {
+        if (worker > 0)
+        {
+            workerKinds[worker] = kind;
+        }
+
         if (!itemsByRoom.TryGetValue(room, out var items))
         {
             itemsByRoom[room] = items = [];
         }
 
-        items.Add(new PlacedItem(item, kind, new Vector2(at.X, at.Z)));
+        items.Add(new PlacedItem(item, kind, new Vector2(at.X, at.Z), worker));
+    }
+
+    /// <summary>The post of a staff member: a prop in hand while a guest is served at the staff member's item.</summary>
+    public void StaffPost(Node post, int worker)
+    {
+        if (workerKinds.TryGetValue(worker, out var kind))
+        {
+            life.StaffPost(post, worker, kind);
+        }
     }
 
     /// <summary>The crowd's root object <paramref name="id"/>, inactive until the loading screen switches it on.</summary>
@@ -59,9 +76,10 @@ internal sealed class CrowdScene(CrowdLayout layout)
         var areas = new JsonArray();
         var targets = new Node("Targets").With(nameof(TargetGroupManager));
         var pools = new Node("Pools");
+        var streetLife = new Node("StreetLife");
         foreach (var bar in bars)
         {
-            AddBar(bar, targets, pools, nodes, areas);
+            AddBar(bar, targets, pools, nodes, areas, streetLife);
         }
 
         // One spawner per vehicle kind: its trigger sends a vehicle to a bar whose stop is free.
@@ -80,10 +98,12 @@ internal sealed class CrowdScene(CrowdLayout layout)
         root.With("Quillmarsh.Engine.Navigation.NavGraph", Values(("nodes", nodes), ("areas", areas)));
         root.Add(targets);
         root.Add(pools);
+        root.Add(life.Equipments());
+        root.Add(streetLife);
         return root;
     }
 
-    private void AddBar(PlacedBar bar, Node targets, Node pools, JsonArray nodes, JsonArray areas)
+    private void AddBar(PlacedBar bar, Node targets, Node pools, JsonArray nodes, JsonArray areas, Node streetLife)
     {
         var keys = layout.Bars[bar.Id];
         var front = bar.Origin.Y - (bar.Size.Y / 2f);
@@ -185,6 +205,11 @@ internal sealed class CrowdScene(CrowdLayout layout)
         pool.With(nameof(LvUpAIPoolAuto), Values(("BarID", bar.Id), ("Scale", JsonText.Num(keys.Flow))));
         pools.Add(pool);
         AddVehicles(bar, keys, door, exit, deskUnlock.Keys.FirstOrDefault(), targets, pools, nodes, areas);
+        if (bar.Id == life.Bar)
+        {
+            life.AddStreet(bar.Origin, front, targets, pools, exit, streetLife);
+        }
+
         if (bar.Id == layout.Guide.Bar)
         {
             AddGuide(pools, pool.Position!.Value, desk, keys);
@@ -286,6 +311,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 // Each service lifts the guest's mood by the item's share; happy guests drop stars on their way out.
                 point.With(nameof(ActionEffectProperty), Values(("ProptyType", "Mood"), ("TriggerTime", "Reach")));
                 point.With(nameof(LvUpTarget), Values(("ID", item.Id)));
+                life.Act(point, item.Kind, item.Worker);
                 group.Add(point);
                 ids.Add(id);
             }
@@ -378,5 +404,5 @@ internal sealed class CrowdScene(CrowdLayout layout)
 
     private sealed record PlacedRoom(int Id, Vector2 Center, Vector2 Size);
 
-    private sealed record PlacedItem(int Id, string Kind, Vector2 At);
+    private sealed record PlacedItem(int Id, string Kind, Vector2 At, int Worker);
 }

@@ -64,6 +64,9 @@ public sealed class Models(VenueLayout layout)
             root.Add(Json.Shape($"Part{++i}", Primitive(part.Shape), part.Position, part.Scale, color, part.Rotation));
         }
 
+        // Where a staff member holds a prop (CrowdLife.StaffPost).
+        root.Add(new Node(CrowdLife.StaffHandL) { Position = new Vector3(-0.36f, 0.85f, -0.15f) });
+        root.Add(new Node(CrowdLife.StaffHandR) { Position = new Vector3(0.36f, 0.85f, -0.15f) });
         return root;
     }
 

@@ -22,7 +22,7 @@ public sealed class VenueGenerator
     public const string RoofMaterials = "Materials/Roofs/";
 
     /// <summary>Folders (under content/) whose every file is generated; stale files in them are removed.</summary>
-    public static readonly string[] OwnedFolders = ["Prefabs/Items", "Prefabs/Staff", "Prefabs/Venue", "DynamicScenePrefab/WeiJianZao", "Materials/Roofs", "Materials/LvUp", AgentFigures.Folder];
+    public static readonly string[] OwnedFolders = ["Prefabs/Items", "Prefabs/Staff", "Prefabs/Venue", "DynamicScenePrefab/WeiJianZao", "Materials/Roofs", "Materials/LvUp", AgentFigures.Folder, AgentFigures.PropFolder];
 
     /// <summary>Single generated files under content/.</summary>
     public static readonly string[] OwnedFiles = ["Scenes/01.json", "Scenes/LoadScene.json"];
@@ -76,7 +76,7 @@ public sealed class VenueGenerator
             Write(path, node);
         }
 
-        foreach (var (path, node) in AgentFigures.Templates(crowd).Concat(CarrierFigures.Templates(crowd)))
+        foreach (var (path, node) in AgentFigures.Templates(crowd).Concat(CarrierFigures.Templates(crowd)).Concat(AgentFigures.PropTemplates(crowd.Life)))
         {
             Write(path, node, AgentFigures.Header);
         }

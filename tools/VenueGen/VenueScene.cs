@@ -723,7 +723,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
             var name = Parent(first.ParentName, roomPath, $"item {item.ID}");
             var kind = output.KindOf(VenueGenerator.ItemAsset(first.AssetPath).Kind, $"item {item.ID}");
             var (at, isBack) = slots.Take(kind);
-            crowd.Item(row.ID, item.ID, kind.Name, at);
+            crowd.Item(row.ID, item.ID, kind.Name, at, item.workerID);
             var box = models.TapBox(kind);
             var node = new Node(name) { Template = VenueGenerator.ItemSlotTemplate, Position = at };
             node.Override("", component: "Corvel.Item", values: Values(("id", item.ID), ("itemSize", kind.Size)));
@@ -742,6 +742,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
             var name = Parent(staff.ParentName, roomPath, $"worker {staff.ID}");
             var at = spots.TryGetValue(staff.ID, out var spot) ? spot : slots.Take(null).At;
             var node = new Node(name) { Position = at };
+            crowd.StaffPost(node, staff.ID);
             room.Children.Add(node);
             contents.Add(node);
         }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Tweening;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Engine.ViewAnimation;
 
@@ -17,7 +16,6 @@ namespace Corvel;
 public sealed class RoomUnlockAdPanel : ViewBase, IRewardAdCallBack
 {
     public const string Placement = "331";
-    private const float DimAlpha = 0.7f;
 
     [TransformPath("Panel/CloseBtn")] public Button closeBtn = null!;
     [TransformPath("Panel/AdBtn")] public Button adBtn = null!;
@@ -111,7 +109,7 @@ public sealed class RoomUnlockAdPanel : ViewBase, IRewardAdCallBack
 
     protected override void AddListeners()
     {
-        SetDim(DimAlpha);
+        PopupBackdrop.Dim(bg);
         Events.AddListener<int, int>(EventManager.EventType.G_ShowRoomBuildProgress, OnRoomTick);
         Events.AddListener<int, int>(EventManager.EventType.G_ShowBuildingBuildProgress, OnBuildingTick);
     }
@@ -128,7 +126,7 @@ public sealed class RoomUnlockAdPanel : ViewBase, IRewardAdCallBack
 
     protected override void OnShow(object? data)
     {
-        SetDim(DimAlpha);
+        PopupBackdrop.Dim(bg);
         var id = data is int given ? given : 0;
         var config = ConfigManager.Instance;
         var record = DataManager.Instance.systemData!;
@@ -160,21 +158,13 @@ public sealed class RoomUnlockAdPanel : ViewBase, IRewardAdCallBack
         adBtn.onClick.AddListener(() => ADManager.Instance.ShowAD(this, Placement));
     }
 
-    protected override void OnUpdate()
-    {
-        var ready = NativeBridgeManager.IsReady();
-        adBtn.interactable = ready;
-        if (adBtn.targetGraphic != null)
-        {
-            adBtn.targetGraphic.material = ready ? null : DataManager.Instance.grayMat;
-        }
-    }
+    protected override void OnUpdate() => RewardButtons.SetEnabled(adBtn, NativeBridgeManager.IsReady());
 
     protected override void AnimateIn(Action finish) => ViewAnimations.Show(Go, finish);
 
     protected override void AnimateOut(Action finish)
     {
-        bg.TweenFade(0f, 0.2f);
+        PopupBackdrop.FadeOut(bg);
         ViewAnimations.Hide(Go, finish);
     }
 
@@ -192,11 +182,5 @@ public sealed class RoomUnlockAdPanel : ViewBase, IRewardAdCallBack
         {
             RefreshProgress(id, seconds);
         }
-    }
-
-    private void SetDim(float alpha)
-    {
-        var c = bg.color;
-        bg.color = new Color(c.r, c.g, c.b, alpha);
     }
 }

@@ -18,17 +18,17 @@ public static class GameConfig
     }
 
     /// <summary>
-    /// Added to the camera's position when it moves to an object of the class, for a camera heading of
-    /// <see cref="OffsetHeading"/>. S drops the camera instead of sliding it back like the others; the scenes
-    /// are tuned to that.
-    /// </summary>
-    /// <summary>
     /// The camera yaw (degrees) the offsets are given for: looking along (-1, 0, 1), each pulls the camera
     /// straight back, so the object shows above the half-screen panel. A camera turned otherwise turns them
     /// with it (<see cref="QzCamera.ViewOffset"/>).
     /// </summary>
     public const float OffsetHeading = 135f;
 
+    /// <summary>
+    /// Added to the camera's position when it moves to an object of the class, for a camera heading of
+    /// <see cref="OffsetHeading"/>. S drops the camera instead of sliding it back like the others; the scenes
+    /// are tuned to that.
+    /// </summary>
     public static readonly IReadOnlyDictionary<ItemSize, Vector3> ItemOffsetDic = new Dictionary<ItemSize, Vector3>
     {
         [ItemSize.XS] = new(1f, 0f, -1f),

@@ -25,7 +25,12 @@ public sealed class VenueHourTests : ProgramRunTest
         Assert.Equal(0, RunGame(data, () => offers = new OfferStandIn(), "--seconds", "3600", "--step", "0.05", "--seed", "5", "--dump-state", dumpPath));
 
         var root = Dump(dumpPath);
-        Assert.Equal(0, root.GetProperty("stuckAgents").GetProperty("count").GetInt32());
+
+        // The litter, smoke and drunk guests were all called in and cleared: only robots wait, at their docks.
+        var standing = root.GetProperty("stuckAgents").GetProperty("agents").EnumerateArray().ToList();
+        Assert.InRange(standing.Count, 0, 3);
+        Assert.All(standing, a => Assert.Equal((nameof(AIEnum.TestNewMan), true), (a.GetProperty("kind").GetString(), a.GetProperty("target").GetString()!.EndsWith("/Dock", StringComparison.Ordinal))));
+        Assert.InRange(offers!.Calls, 20, int.MaxValue);
         var agents = root.GetProperty("agents");
         Assert.Equal(0, agents.GetProperty("stuck").GetInt32());
         Assert.InRange(agents.GetProperty("stars").GetInt32(), 100, int.MaxValue);
@@ -39,7 +44,8 @@ public sealed class VenueHourTests : ProgramRunTest
     /// <summary>
     /// What the HUD's offers will do, until they are built: sends a vehicle of each kind on a cooldown, and
     /// answers its offer a few seconds after it stopped, taken (once over) or let go in turn. The cooldown of a
-    /// kind starts again once its offer is answered.
+    /// kind starts again once its offer is answered. It also plays the player for the street: every second it
+    /// taps the service signs that show, calling a robot when one is free.
     /// </summary>
     private sealed class OfferStandIn
     {
@@ -72,6 +78,9 @@ public sealed class VenueHourTests : ProgramRunTest
         public Dictionary<EventManager.EventType, int> Arrivals { get; } = Kinds.ToDictionary(k => k.Icon, _ => 0);
 
         public int MostVehiclesAtOnce { get; private set; }
+
+        /// <summary>Robots called through the signs.</summary>
+        public int Calls { get; private set; }
 
         private void Tick()
         {
@@ -113,6 +122,14 @@ public sealed class VenueHourTests : ProgramRunTest
                 nextCount = now + 1f;
                 var vehicles = EngineObject.FindObjectsOfType<QzAILerp>().Count(a => a.AIName is AIEnum.JCar or AIEnum.JBus or AIEnum.JTuHao);
                 MostVehiclesAtOnce = Math.Max(MostVehiclesAtOnce, vehicles);
+                foreach (var sign in EngineObject.FindObjectsOfType<ActionEffectTouchableSign>())
+                {
+                    if (sign.touchableSign is { isShowing: true, curStage: 1 } shown)
+                    {
+                        shown.OnSignTouched();
+                        Calls += shown.curStage == 2 ? 1 : 0;
+                    }
+                }
             }
         }
 

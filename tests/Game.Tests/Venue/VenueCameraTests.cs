@@ -19,6 +19,9 @@ public sealed class VenueCameraTests : EngineFixture
     private const float PanelTop = 730f / 1280f;
     private const float CoinBarBottom = 1f - (182f / 1280f);
 
+    // The button bar's top edge, 172 reference pixels above the bottom: with no panel open the free part reaches down to it.
+    private const float ButtonBarTop = 172f / 1280f;
+
     private SystemData record = null!;
 
     private static QzCamera Cam => QzCamera.Instance;
@@ -153,6 +156,52 @@ public sealed class VenueCameraTests : EngineFixture
                 Assert.InRange(v.Y, PanelTop - 0.02f, CoinBarBottom);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(1002, false)]
+    [InlineData(1002, true)] // bought while bar 1001 is open: the camera leaves it at the overview's widest zoom
+    [InlineData(1003, false)]
+    [InlineData(1003, true)]
+    public void A_bought_bar_and_its_countdown_show_whole_in_the_free_part_and_stay_there_when_it_is_done(int bar, bool fromOpenBar)
+    {
+        Load(bar == 1002 ? [1001, 2, 1002, 1] : [1001, 2, 1002, 2, 1003, 1], close: true);
+        Frame();
+        var scene = SceneItemManager.Instance;
+        scene.LoadSceneInit(null);
+        if (fromOpenBar)
+        {
+            scene.FocusRoomAnyWhere(((bar - 1) * 100) + 1, null);
+            Run(1f);
+            Assert.NotNull(scene.curSelectBuilding);
+        }
+
+        // What the map does once the purchase is paid and the panel has closed.
+        DataManager.Instance.SendBuildingBuildCdStartEvent(bar);
+        var arrived = 0;
+        EventManager.Instance.Broadcast<int, EventManager.CallBack?>(EventManager.EventType.G_UIToFocusBuilding, bar, () => arrived++);
+        Run(1.5f);
+
+        Assert.Equal(1, arrived);
+        var building = scene.GetBuildingById(bar)!;
+        var site = building.UnlockObj!.GetComponent<BoxCollider>()!.bounds;
+        AssertInFreePart(site);
+        var sign = scene.buildingRoot!.GetComponentsInChildren<SceneBuildingUnlockSign>().Single(s => s.buildingId == bar);
+        var canvas = scene.sceneSignCanvas!.rect;
+        var signRect = sign.rect!.rect;
+        foreach (var corner in new[] { signRect.min, signRect.max })
+        {
+            var at = sign.rect.anchoredPosition + corner;
+            Assert.InRange((at.X / canvas.width) + 0.5f, 0f, 1f);
+            Assert.InRange((at.Y / canvas.height) + 0.5f, ButtonBarTop, CoinBarBottom);
+        }
+
+        var camera = Main.transform.position;
+        DataManager.Instance.BuildDoneBuildingBuildingID(bar);
+        Run(1.5f);
+
+        Assert.Equal(camera, Main.transform.position);
+        AssertInFreePart(building.TriggerBox!.bounds);
     }
 
     [Fact]
@@ -293,6 +342,23 @@ public sealed class VenueCameraTests : EngineFixture
         {
             Assert.InRange(c.X, bounds.min.X + m - 0.02f, bounds.max.X - m + 0.02f);
             Assert.InRange(c.Z, bounds.min.Z + m - 0.02f, bounds.max.Z - m + 0.02f);
+        }
+    }
+
+    /// <summary>Every corner of the box, at its foot and its top, lies on screen between the coin bar and the button bar.</summary>
+    private static void AssertInFreePart(Bounds box)
+    {
+        foreach (var x in new[] { box.min.X, box.max.X })
+        {
+            foreach (var y in new[] { box.min.Y, box.max.Y })
+            {
+                foreach (var z in new[] { box.min.Z, box.max.Z })
+                {
+                    var v = Main.WorldToViewportPoint(new Vector3(x, y, z));
+                    Assert.InRange(v.X, 0f, 1f);
+                    Assert.InRange(v.Y, ButtonBarTop, CoinBarBottom);
+                }
+            }
         }
     }
 

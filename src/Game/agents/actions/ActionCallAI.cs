@@ -10,11 +10,21 @@ public sealed class ActionCallAI : ActionBase
 {
     public TriggerTimeEnum TriggerTime = TriggerTimeEnum.Reach;
 
+    /// <summary>Which robots answer the call.</summary>
+    public ActionCallEventEnum actionCallEvent;
+
+    /// <summary>The group the called robot goes to; its choice for robots picks the work point of this call.</summary>
+    public TargetEnum TargetGroupName;
+
     /// <summary>A robot has been called for this point and the call is not finished.</summary>
     public bool HasCalled;
 
     /// <summary>The point's sign was tapped with a robot free.</summary>
-    public void SetCallbackEvent() => HasCalled = true;
+    public void SetCallbackEvent()
+    {
+        HasCalled = true;
+        ActionCallbackAI.SetEvent(actionCallEvent, TargetGroupName);
+    }
 
     public override void Init() => JoinByTriggerTime(TriggerTime);
 

@@ -25,17 +25,34 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
 
     public QzAILerp? curAI;
 
+    public ActionConnectOccupy? connectOccupy;
+
+    public bool hasConnectOccupy;
+
+    public bool isConnectOccupyCondiderFrighten;
+
     private float angryWaitSince;
 
     public override void Init()
     {
         selector = GetComponent<LinkSelector>();
         hasSelector = selector != null;
+        connectOccupy = GetComponent<ActionConnectOccupy>();
+        hasConnectOccupy = connectOccupy != null;
+        isConnectOccupyCondiderFrighten = connectOccupy is { ConsiderFrightenCount: true };
         JoinReach();
         JoinLeave();
     }
 
-    public override void ReachAction(QzAILerp agent) => curAI = agent;
+    /// <summary>An agent that counts for the point's occupy step keeps the points it holds from other occupy steps' release.</summary>
+    public override void ReachAction(QzAILerp agent)
+    {
+        curAI = agent;
+        if (CheckAIEnum(agent) && isConnectOccupyCondiderFrighten && FrightenGatePasses(ConsiderFrightenCount, agent))
+        {
+            connectOccupy!.IsOtherUsing = true;
+        }
+    }
 
     /// <summary>Runs inside the point's leave, after the agent was given its next point: it gives that up and stays.</summary>
     public override void LeaveAction(QzAILerp agent)
@@ -186,6 +203,11 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
             if (ReferenceEquals(here.AI, agent))
             {
                 here.AI = null;
+            }
+
+            if (hasConnectOccupy && isConnectOccupyCondiderFrighten)
+            {
+                connectOccupy!.IsOtherUsing = false;
             }
         }
 

@@ -6,16 +6,20 @@ namespace QzCore;
 /// <summary>
 /// The agents' animation stand-in: named triggers switch between a few states, each shown by the pose or
 /// motion of the figure's parts (children named Body, Head, ArmL, ArmR). Walking bobs and swings the
-/// arms, idling breathes, sitting lowers the figure, drinking raises the right arm, dancing sways.
+/// arms, idling breathes, sitting lowers the figure, drinking raises the right arm (seated or standing),
+/// dancing sways, cheering throws both arms up.
 /// </summary>
 public sealed class AgentAnimator : Behaviour
 {
     public const string Walk = "Zou";
     public const string Idle = "DaiJi";
     public const string Idle2 = "DaiJi2";
-    public const string Sit = "Sit";
-    public const string Drink = "Drink";
-    public const string Dance = "Dance";
+    public const string Sit = "Zuo";
+    public const string Drink = QzPathConfig.AIAnimTrigger_HeJiu;
+    public const string SitDrink = QzPathConfig.AIAnimTrigger_ZuoHeJiu;
+    public const string SitDrink2 = QzPathConfig.AIAnimTrigger_ZuoHeJiu2;
+    public const string Dance = "TiaoWu";
+    public const string Cheer = "HuanHu";
 
     private static readonly Dictionary<string, AgentPose> PoseByTrigger = new(StringComparer.Ordinal)
     {
@@ -24,7 +28,10 @@ public sealed class AgentAnimator : Behaviour
         [Idle2] = AgentPose.Idle,
         [Sit] = AgentPose.Sit,
         [Drink] = AgentPose.Drink,
+        [SitDrink] = AgentPose.SitDrink,
+        [SitDrink2] = AgentPose.SitDrink,
         [Dance] = AgentPose.Dance,
+        [Cheer] = AgentPose.Cheer,
     };
 
     /// <summary>Playback speed of the motion; walking follows the walking speed.</summary>
@@ -87,6 +94,12 @@ public sealed class AgentAnimator : Behaviour
             case AgentPose.Drink:
                 Pose(Vector3.Zero, Vector3.Zero, 0f, 130f + (c * 15f));
                 break;
+            case AgentPose.SitDrink:
+                Pose(new Vector3(0, -0.35f, 0), Vector3.Zero, 60f, 130f + (c * 15f));
+                break;
+            case AgentPose.Cheer:
+                Pose(new Vector3(0, MathF.Abs(s) * 0.2f, 0), Vector3.Zero, 165f + (c * 10f), 165f - (c * 10f));
+                break;
             case AgentPose.Dance:
                 Pose(new Vector3(s * 0.1f, MathF.Abs(c) * 0.15f, 0), new Vector3(0, 0, s * 12f), 150f + (c * 20f), 150f - (c * 20f));
                 break;
@@ -141,5 +154,7 @@ public enum AgentPose
     Walk,
     Sit,
     Drink,
+    SitDrink,
     Dance,
+    Cheer,
 }

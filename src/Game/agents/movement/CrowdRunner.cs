@@ -36,13 +36,16 @@ internal static class CrowdRunner
         }
     }
 
-    /// <summary>Agents that have not arrived anywhere for <paramref name="seconds"/> of game time.</summary>
+    /// <summary>
+    /// Agents that have not arrived anywhere for <paramref name="seconds"/> of game time and do not stand
+    /// on a point: a robot at its dock, litter on its spot or a guest held for a robot waits there by design.
+    /// </summary>
     public static int CountStuck(float seconds)
     {
         var n = 0;
         foreach (var m in Movers)
         {
-            if (m != null && Time.time - m.LastArrivalTime > seconds)
+            if (m != null && Time.time - m.LastArrivalTime > seconds && !ReferenceEquals(m.curTarget?.AI, m))
             {
                 n++;
             }

@@ -48,6 +48,10 @@ public sealed partial class QzAILerp
     public bool hasAnimator;
 
     private bool reachedEnd;
+
+    // Set by the arrival at the destination, cleared by a new one: a search that starts again where the
+    // agent already stands (a resume, a re-enable) must not run the point's reach steps a second time.
+    private bool arrivalReported;
     private Vector3 destinationValue = NoDestination;
     private bool canSearchValue = true;
     private bool canMoveValue = true;
@@ -127,13 +131,17 @@ public sealed partial class QzAILerp
     public Vector3 destination
     {
         get => destinationValue;
-        set => destinationValue = value;
+        set
+        {
+            destinationValue = value;
+            arrivalReported = false;
+        }
     }
 
     public Transform? target
     {
         get => null;
-        set => destinationValue = value != null ? value.position : NoDestination;
+        set => destination = value != null ? value.position : NoDestination;
     }
 
     public bool canSearch
@@ -466,6 +474,12 @@ public sealed partial class QzAILerp
 
     private void OnTargetReached()
     {
+        if (arrivalReported)
+        {
+            return;
+        }
+
+        arrivalReported = true;
         LastArrivalTime = Time.time;
         HasReachedTarget = true;
         if (curTarget != null && EngineObject.IsAlive(curTarget))

@@ -7,6 +7,11 @@ namespace QzCore;
 /// <summary>The route of target groups, the moves between points, animation and walking speed.</summary>
 public sealed partial class QzAILerp
 {
+    private const float CallRetryWait = 1f;
+
+    private float callDeadline;
+    private bool waitsForCall;
+
     /// <summary>Restarts the route with every visit limit full again.</summary>
     public void ResetTargetGroupIndex()
     {
@@ -146,6 +151,47 @@ public sealed partial class QzAILerp
         return group?.GetNextAngryTarget(this);
     }
 
+    /// <summary>
+    /// A robot sent to a call that no work point takes yet: it asks again every second, and when
+    /// <paramref name="timeout"/> seconds pass it drops the called group and goes on with its route.
+    /// </summary>
+    internal void AwaitCall(float timeout)
+    {
+        callDeadline = Time.time + timeout;
+        waitsForCall = true;
+        CrowdTimers.Cancel(this, TimerCallRetry);
+        CrowdTimers.After(this, TimerCallRetry, CallRetryWait, this);
+    }
+
+    private void RetryCall()
+    {
+        if (AIState != AIStateEnum.Waiting)
+        {
+            return;
+        }
+
+        if (waitsForCall && Time.time < callDeadline)
+        {
+            MoveToNextTarget(false, true);
+        }
+        else
+        {
+            if (waitsForCall && TargetGroupList.Count > 1)
+            {
+                TargetGroupList.RemoveAt(Math.Clamp(curTargetGroupIndex, 0, TargetGroupList.Count - 1));
+            }
+
+            // From here on it waits for room on its way, like any agent.
+            waitsForCall = false;
+            MoveToNextTarget(false, false);
+        }
+
+        if (AIState != AIStateEnum.ToTarget)
+        {
+            CrowdTimers.After(this, TimerCallRetry, CallRetryWait, this);
+        }
+    }
+
     /// <summary>Puts a group into the route at the current index, so that it is visited next.</summary>
     public void InsertNextTarget(TargetEnum targetType) =>
         TargetGroupList.Insert(Math.Clamp(curTargetGroupIndex, 0, TargetGroupList.Count), targetType);
@@ -186,6 +232,7 @@ public sealed partial class QzAILerp
 
         animator.speed = 1f;
         animator.SetTrigger(trigger);
+        RefreshJiuBei(trigger);
     }
 
     public void PlayAnimZou()

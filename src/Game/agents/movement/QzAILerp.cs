@@ -18,6 +18,7 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
     private const int TimerReverseRotation = 1;
     private const int TimerResetRotation = 2;
     private const int TimerRotateTo = 3;
+    private const int TimerCallRetry = 4;
 
     public static readonly Quaternion Forward = Rotation.Euler(0, 0, 0);
     public static readonly Quaternion Backward = Rotation.Euler(0, 180, 0);
@@ -168,6 +169,7 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
         originSpeed = speed;
         animator = GetComponent<AgentAnimator>() ?? (tr.childCount > 0 ? tr.GetChild(0).GetComponent<AgentAnimator>() : null);
         hasAnimator = animator != null;
+        FindHands();
     }
 
     protected override void Start()
@@ -252,6 +254,9 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
                 break;
             case TimerRotateTo:
                 SetRotationNow(pendingRotation);
+                break;
+            case TimerCallRetry:
+                RetryCall();
                 break;
         }
     }
@@ -357,6 +362,10 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
         Alcohol = 0f;
         Mood = 0f;
         FrightenCount = frightenCountCache;
+
+        // Props and the glass stay with the object otherwise, and the next customer would show them.
+        PutDownEuip(AIEquipTargetEnum.HandBoth);
+        JiuBei?.SetActive(false);
         IsLeavingForPool = false;
         if (IsParked)
         {

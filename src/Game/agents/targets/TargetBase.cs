@@ -76,6 +76,11 @@ public abstract class TargetBase : Behaviour, ICrowdTimed
     /// <summary>Held occupied in every frame.</summary>
     public bool IsForceOccupy;
 
+    /// <summary>The occupy steps of other points that hold this one.</summary>
+    public List<ActionConnectOccupy> OtherConnectOccupyList { get; } = [];
+
+    public bool HasOtherConnectOccupy;
+
     /// <summary>Run when an agent gets angry here.</summary>
     public Action<QzAILerp>? AngryAction;
 
@@ -158,6 +163,13 @@ public abstract class TargetBase : Behaviour, ICrowdTimed
 
     public virtual void NotifyAIQueueCallBack()
     {
+    }
+
+    /// <summary>An occupy step elsewhere holds this point while its own agent stays.</summary>
+    public void SetConnectOccupy(ActionConnectOccupy step)
+    {
+        OtherConnectOccupyList.Add(step);
+        HasOtherConnectOccupy = true;
     }
 
     public void OccupyTarget()

@@ -3,7 +3,6 @@ using System.Numerics;
 using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Tweening;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Engine.ViewAnimation;
 using QzCore;
@@ -22,7 +21,6 @@ public sealed class NpcEventPanel : ViewBase, IRewardAdCallBack
     public const string VideoPlacement = "330";
     public const int Diamonds = 25;
     public const double IncomeMultiple = 8.0;
-    private const float DimAlpha = 0.7f;
 
     [TransformPath("Bg")] public Image bg = null!;
     [TransformPath("Panel/CloseBtn")] public Button closeBtn = null!;
@@ -49,11 +47,11 @@ public sealed class NpcEventPanel : ViewBase, IRewardAdCallBack
     {
     }
 
-    protected override void OnAwake(object? data) => SetDim(DimAlpha);
+    protected override void OnAwake(object? data) => PopupBackdrop.Dim(bg);
 
     protected override void OnShow(object? data)
     {
-        SetDim(DimAlpha);
+        PopupBackdrop.Dim(bg);
         paid = false;
         rewardMoney = DataManager.Instance.Currency.GetActivePlusDeactiveCoin() * IncomeMultiple;
         moneyText.text = QzNumber.serializeNumber(new BigInteger(rewardMoney));
@@ -78,7 +76,7 @@ public sealed class NpcEventPanel : ViewBase, IRewardAdCallBack
 
     protected override void AnimateOut(Action finish)
     {
-        bg.TweenFade(0f, 0.2f);
+        PopupBackdrop.FadeOut(bg);
         ViewAnimations.Hide(Go, finish);
     }
 
@@ -95,11 +93,5 @@ public sealed class NpcEventPanel : ViewBase, IRewardAdCallBack
         pay();
         HideNpcEventSign?.Invoke(npcId);
         UIManager.Hide<NpcEventPanel, PopupPanelLayer>();
-    }
-
-    private void SetDim(float alpha)
-    {
-        var c = bg.color;
-        bg.color = new Color(c.r, c.g, c.b, alpha);
     }
 }

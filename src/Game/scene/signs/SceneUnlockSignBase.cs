@@ -9,7 +9,7 @@ namespace Corvel;
 /// <summary>A countdown sign over a construction: the time left and a bar that fills as it goes.</summary>
 public abstract class SceneUnlockSignBase : SceneSignBase
 {
-    public const float BarWidth = 89f;
+    public const float BarWidth = 119f;
 
     public const float BarHeight = 16f;
 

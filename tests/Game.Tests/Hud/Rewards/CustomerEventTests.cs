@@ -81,6 +81,25 @@ public sealed class CustomerEventTests : RewardsFixture
         Assert.Equal(new BigInteger(Math.Truncate(Currency.GetActivePlusDeactiveCoin() * 8)), paid);
     }
 
+    [Fact]
+    public void The_backdrop_fades_with_the_hide_and_is_dim_again_at_the_next_show()
+    {
+        Player();
+        UIManager.Show<NpcEventPanel>(Staff);
+        Frames(4);
+        var view = UIManager.GetView<NpcEventPanel>()!;
+        Assert.Equal(PopupBackdrop.DimAlpha, view.bg.color.a, 3);
+
+        view.closeBtn.onClick.Invoke();
+        Frames(20);
+        Assert.False(view.Go.activeSelf);
+        Assert.Equal(0f, view.bg.color.a, 3);
+
+        UIManager.Show<NpcEventPanel>(Staff);
+        Frames(1);
+        Assert.Equal(PopupBackdrop.DimAlpha, view.bg.color.a, 3);
+    }
+
     protected override void TearDown()
     {
         NpcEventPanel.HideNpcEventSign = null;
