@@ -201,6 +201,21 @@ public sealed class GuideStageTests : EngineFixture
     }
 
     [Fact]
+    public void A_message_starts_its_own_stage_only_not_the_first_pending_one()
+    {
+        Pass(1001, 1201, 1301, 1801, 1901);
+        var stages = Scheduler();
+
+        // The second bar's event must not play (and use up) the free card box stage that is still pending.
+        EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_UnlockBar2);
+        Assert.False(stages.isGuiding);
+        Assert.DoesNotContain(1701, record.completeGuideList);
+
+        EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_FreeCardBox);
+        Assert.Equal(1701, QzGuidManager.Instance.guidData?.ID);
+    }
+
+    [Fact]
     public void A_message_without_a_pending_stage_and_a_mini_game_leave_the_scheduler_idle()
     {
         Pass(1001, 1201, 1301, 1701, 1801, 1901);

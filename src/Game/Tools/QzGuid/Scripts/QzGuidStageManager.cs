@@ -197,9 +197,15 @@ public sealed class QzGuidStageManager : Behaviour
     /// Starts the first pending stage of the condition; with none pending nothing starts and the
     /// scheduler stays idle. Answers whether a stage began.
     /// </summary>
-    public bool StartGuid(QzGuidTriggerCondition condition)
+    public bool StartGuid(QzGuidTriggerCondition condition) => StartGuid(condition, startStep: null);
+
+    /// <summary>
+    /// Starts the first pending stage of <paramref name="condition"/>; with <paramref name="startStep"/> only that
+    /// stage, since the message events do not always come in the order of the table.
+    /// </summary>
+    private bool StartGuid(QzGuidTriggerCondition condition, int? startStep)
     {
-        var stage = realStageDataList.Find(s => s.TriggerCondition == condition);
+        var stage = realStageDataList.Find(s => s.TriggerCondition == condition && (startStep == null || s.StartStep == startStep));
         if (stage == null)
         {
             return false;
@@ -366,7 +372,7 @@ public sealed class QzGuidStageManager : Behaviour
             return;
         }
 
-        if (StartGuid(QzGuidTriggerCondition.Message))
+        if (StartGuid(QzGuidTriggerCondition.Message, stageId))
         {
             DataManager.Instance.Guide.SaveGuidStep(stageId);
         }
