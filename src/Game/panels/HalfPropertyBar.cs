@@ -84,12 +84,12 @@ public sealed class HalfPropertyBar : Behaviour
         motionPic = HalfProperty.LoadIcon(HalfPropertyKind.Motion);
         jiujingPic = HalfProperty.LoadIcon(HalfPropertyKind.JiuJing);
         rllPic = HalfProperty.LoadIcon(HalfPropertyKind.Rll);
+
+        // Heard while hidden too: a panel shown again fills its boxes before it is active.
+        EventManager.Instance.AddListener<int>(EventManager.EventType.HalfPanelWuPinProperty, HalfPanelWuPinPropertyCallback);
     }
 
-    protected override void OnEnable() =>
-        EventManager.Instance.AddListener<int>(EventManager.EventType.HalfPanelWuPinProperty, HalfPanelWuPinPropertyCallback);
-
-    protected override void OnDisable() =>
+    protected override void OnDestroy() =>
         EventManager.Instance.RemoveListener<int>(EventManager.EventType.HalfPanelWuPinProperty, HalfPanelWuPinPropertyCallback);
 
     private Texture? Icon(HalfPropertyKind kind) => kind switch

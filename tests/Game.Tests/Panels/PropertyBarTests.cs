@@ -29,6 +29,20 @@ public sealed class PropertyBarTests : PanelFixture
     }
 
     [Fact]
+    public void The_item_box_shows_the_item_of_a_panel_opened_again_on_another_room()
+    {
+        NewRecord();
+        Open(Equipment, Generator);
+        Panel!.Btn_Back_Click();
+        Run(1f);
+
+        Open(Entrance, DecorationA);
+
+        var box = Panel!.WupinObj.GetComponent<HalfPropertyBar>()!;
+        Assert.Equal((DecorationA, 1, "2"), (box.dataC?.ID, box.propertyNum, box.txtP1!.text));
+    }
+
+    [Fact]
     public void The_room_box_sums_what_the_rooms_items_receive_power_without_its_sign()
     {
         NewRecord();
