@@ -264,4 +264,36 @@ public sealed class GuideStepTests : CanvasFixture
         Canvas.ForceUpdateCanvases();
         Assert.Equal(new Vector3(second.rect.center, 0f) + second.transform.position, guide.Hand!.transform.position);
     }
+
+    [Theory]
+    [InlineData(80f, true)] // the button bar
+    [InlineData(330f, true)] // above the box, but the bobbing hand would reach into it
+    [InlineData(640f, false)]
+    [InlineData(1180f, false)] // the coin bar
+    public void The_dialog_box_moves_up_out_of_the_way_of_a_low_target_and_back_down_for_a_high_one(float y, bool up)
+    {
+        var box = guide.DialogGroup!.GetComponent<RectTransform>()!;
+        var character = guide.Animator!.GetComponent<RectTransform>()!;
+        var atBottom = (box.anchoredPosition, character.anchoredPosition);
+        Ui("Low", new Vector2(300, 40), new Vector2(120, 80));
+        uiTarget.anchoredPosition = new Vector2(300, y - 40);
+        ConfigManager.Instance.GetGuidData(1010)!.UITarget = "Canvas/Low";
+        ConfigManager.Instance.GetGuidData(1012)!.UITarget = "Canvas/Target";
+
+        guide.StartGuid(1010);
+        guide.StartGuid(1012);
+
+        if (up)
+        {
+            foreach (var rect in new[] { box, character })
+            {
+                Assert.True(rect.anchoredPosition.Y + rect.rect.yMin > y + 100f);
+                Assert.True(rect.anchoredPosition.Y + rect.rect.yMax <= CanvasMapping.ReferenceHeight - 190f);
+            }
+        }
+        else
+        {
+            Assert.Equal(atBottom, (box.anchoredPosition, character.anchoredPosition));
+        }
+    }
 }

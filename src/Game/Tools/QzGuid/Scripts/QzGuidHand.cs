@@ -15,6 +15,9 @@ public sealed class QzGuidHand : Behaviour
     /// <summary>Set by the step engine so that a UI placement cancels a pending scene-arrow show.</summary>
     public QzGuidSceneArrow? sceneArrow;
 
+    /// <summary>Told each point the hand goes to, so the dialog box can keep clear of it.</summary>
+    public Action<Vector3>? placed;
+
     public void Show() => gameObject.SetActive(true);
 
     public void Hide() => gameObject.SetActive(false);
@@ -52,5 +55,6 @@ public sealed class QzGuidHand : Behaviour
         }
 
         Show();
+        placed?.Invoke(position);
     }
 }

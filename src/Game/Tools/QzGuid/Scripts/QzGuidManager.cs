@@ -62,6 +62,13 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
     private readonly WaitForSeconds nextWait = new(1f);
     private readonly WaitForSeconds searchWait = new(0.2f);
     private Coroutine? hideDialogRoutine;
+
+    // The coin bar's height at the top of the canvas, and how far above its point the bobbing hand reaches.
+    private const float CoinBarHeight = 190f;
+    private const float HandReach = 100f;
+
+    /// <summary>How far the dialog box and the guide stand above their place at the bottom for this step.</summary>
+    public float dialogRaise;
     private Coroutine? autoNextRoutine;
     private Coroutine? uiSearch;
     private Coroutine? followSearch;
@@ -105,6 +112,7 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
         if (Hand != null)
         {
             Hand.sceneArrow = SceneArrow;
+            Hand.placed = PlaceDialogFor;
             Hand.Hide();
         }
 
@@ -147,6 +155,7 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
         StopDelayedRoutines();
         StopSearches();
         ResetFingerWhenNotNeedTrigger();
+        RaiseDialog(0f);
         enableClickAnywhere = false;
         if (EventPermeate != null)
         {
@@ -402,6 +411,41 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
         DialogGroup?.SetActive(true);
         DialogComplete?.SetActive(false);
         Animator?.gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The box and the guide stand at the bottom; when the hand points into that strip (or just above it, where the
+    /// hand itself would reach into the box) they move up below the coin bar for the step.
+    /// </summary>
+    public void PlaceDialogFor(Vector3 point)
+    {
+        if (DialogGroup?.GetComponent<RectTransform>() is not { } box || Animator?.GetComponent<RectTransform>() is not { } character)
+        {
+            return;
+        }
+
+        var lowTop = MathF.Max(Top(box), Top(character)) - dialogRaise;
+        RaiseDialog(point.Y < lowTop + HandReach ? CanvasMapping.ReferenceHeight - CoinBarHeight - lowTop : 0f);
+    }
+
+    private static float Top(RectTransform rect) => rect.anchoredPosition.Y + rect.rect.yMax;
+
+    private void RaiseDialog(float raise)
+    {
+        var shift = new Vector2(0f, raise - dialogRaise);
+        dialogRaise = raise;
+        if (shift == Vector2.Zero)
+        {
+            return;
+        }
+
+        foreach (var rect in new[] { DialogGroup?.GetComponent<RectTransform>(), Animator?.GetComponent<RectTransform>() })
+        {
+            if (rect != null)
+            {
+                rect.anchoredPosition += shift;
+            }
+        }
     }
 
     public void HideDialogAndNPC()
