@@ -63,6 +63,9 @@ public abstract class ProgramRunTest : IDisposable
         return (agents.GetProperty("served").GetInt32(), BigInteger.Parse(agents.GetProperty("earned").GetString()!, CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The names of the views open at the dump.</summary>
+    protected static List<string> Views(JsonElement dump) => [.. dump.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()!)];
+
     private static void FreshEngine()
     {
         EngineLog.WriteToConsole = false;

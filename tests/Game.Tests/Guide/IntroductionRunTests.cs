@@ -66,7 +66,5 @@ public sealed class IntroductionRunTests : ProgramRunTest
 
     private static List<int> Passed(JsonElement dump) => [.. Guide(dump).GetProperty("passed").EnumerateArray().Select(e => e.GetInt32())];
 
-    private static List<string> Views(JsonElement dump) => [.. dump.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()!)];
-
     private static int Level(JsonElement dump, int item) => dump.GetProperty("items").GetProperty(item.ToString(System.Globalization.CultureInfo.InvariantCulture)).GetInt32();
 }

@@ -81,9 +81,6 @@ public sealed class ReturningPlayerRunTests : ProgramRunTest
         return root;
     }
 
-    private static List<string> Views(JsonElement dump) =>
-        [.. dump.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()!)];
-
     private static BigInteger Earned(JsonElement dump) =>
         BigInteger.Parse(dump.GetProperty("agents").GetProperty("earned").GetString()!, CultureInfo.InvariantCulture);
 
