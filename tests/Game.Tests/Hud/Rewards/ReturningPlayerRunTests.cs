@@ -74,15 +74,12 @@ public sealed class ReturningPlayerRunTests : ProgramRunTest
             data, "--seconds", "10", "--step", "0.05", "--seed", "5", "--clock-offset", seconds.ToString(CultureInfo.InvariantCulture),
             "--host-setting", "video=ready", "--script", script, "--dump-state", dumpPath));
 
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
-        var root = dump.RootElement.Clone();
-        Assert.Empty(root.GetProperty("errors").EnumerateArray());
+        var root = Dump(dumpPath);
         income = root.GetProperty("income").GetDouble();
         return root;
     }
 
-    private static BigInteger Earned(JsonElement dump) =>
-        BigInteger.Parse(dump.GetProperty("agents").GetProperty("earned").GetString()!, CultureInfo.InvariantCulture);
+    private static BigInteger Earned(JsonElement dump) => Agents(dump).Earned;
 
     private static SystemData LoadRecord(string data) => new RecordFile(Path.Combine(data, "quillmarsh")).LoadRecord()!;
 
