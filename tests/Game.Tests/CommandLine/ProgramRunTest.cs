@@ -45,6 +45,10 @@ public abstract class ProgramRunTest : IDisposable
         return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], TextWriter.Null, TextWriter.Null);
     }
 
+    /// <summary>The seconds a run needs for the script: its waits and two more.</summary>
+    protected static float ScriptSeconds(IEnumerable<string> script) =>
+        script.Where(l => l.StartsWith("wait ", StringComparison.Ordinal)).Sum(l => float.Parse(l[5..], CultureInfo.InvariantCulture)) + 2;
+
     /// <summary>A state dump that lists no errors.</summary>
     protected static JsonElement Dump(string path)
     {

@@ -50,7 +50,7 @@ public sealed class IntroductionRunTests : ProgramRunTest
         var scriptPath = Path.Combine(Folder, "run.play");
         File.WriteAllLines(scriptPath, script);
         var dumpPath = Path.Combine(Folder, "dump.json");
-        var seconds = script.Where(l => l.StartsWith("wait ", StringComparison.Ordinal)).Sum(l => float.Parse(l[5..], System.Globalization.CultureInfo.InvariantCulture)) + 2;
+        var seconds = ScriptSeconds(script);
 
         Assert.Equal(0, RunGame(Data, "--step", "0.05", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", scriptPath, "--dump-state", dumpPath));
 

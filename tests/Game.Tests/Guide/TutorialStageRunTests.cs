@@ -30,7 +30,7 @@ public sealed class TutorialStageRunTests : ProgramRunTest
         file.SaveRecord(Prepare(start, file.LoadRecord()!.PassFirstStage()));
 
         var script = Repository.Path("docs", $"tutorial-{start}.play");
-        var seconds = File.ReadLines(script).Where(l => l.StartsWith("wait ", StringComparison.Ordinal)).Sum(l => float.Parse(l[5..], CultureInfo.InvariantCulture)) + 2;
+        var seconds = ScriptSeconds(File.ReadLines(script));
         var dumpPath = Path.Combine(Folder, "dump.json");
         Assert.Equal(0, RunGame(data, "--script", script, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--step", "0.05", "--dump-state", dumpPath));
 
