@@ -37,14 +37,7 @@ public sealed class ActionAnimationTrigger : ActionBase
 
     private void Send()
     {
-        var type = (AnimType, TriggerState) switch
-        {
-            (AnimTypeEnum.Animator, _) => EventManager.EventType.PlaySceneAnimation,
-            (AnimTypeEnum.Particle or AnimTypeEnum.GameObject, AnimTriggerState.Show) => EventManager.EventType.ShowSceneAnimation,
-            (AnimTypeEnum.Particle or AnimTypeEnum.GameObject, AnimTriggerState.Hide) => EventManager.EventType.HideSceneAnimation,
-            _ => (EventManager.EventType?)null,
-        };
-        if (type is { } t)
+        if (AnimationTrigger.MessageOf(AnimType, TriggerState) is { } t)
         {
             EventManager.Instance.Broadcast(t, ID);
         }

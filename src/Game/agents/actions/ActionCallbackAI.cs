@@ -54,13 +54,7 @@ public sealed class ActionCallbackAI : ActionBase
         }
     }
 
-    public override void LeaveAction(QzAILerp agent)
-    {
-        if (CheckAIEnum(agent))
-        {
-            TakeCall();
-        }
-    }
+    public override void LeaveAction(QzAILerp agent) => ReachAction(agent);
 
     private void TakeCall()
     {

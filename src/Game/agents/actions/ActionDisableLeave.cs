@@ -21,13 +21,9 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
 
     public LinkSelector? selector;
 
-    public bool hasSelector;
-
     public QzAILerp? curAI;
 
     public ActionConnectOccupy? connectOccupy;
-
-    public bool hasConnectOccupy;
 
     public bool isConnectOccupyCondiderFrighten;
 
@@ -36,9 +32,7 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
     public override void Init()
     {
         selector = GetComponent<LinkSelector>();
-        hasSelector = selector != null;
         connectOccupy = GetComponent<ActionConnectOccupy>();
-        hasConnectOccupy = connectOccupy != null;
         isConnectOccupyCondiderFrighten = connectOccupy is { ConsiderFrightenCount: true };
         JoinReach();
         JoinLeave();
@@ -205,7 +199,7 @@ public sealed class ActionDisableLeave : ActionBase, ICrowdTimed
                 here.AI = null;
             }
 
-            if (hasConnectOccupy && isConnectOccupyCondiderFrighten)
+            if (isConnectOccupyCondiderFrighten)
             {
                 connectOccupy!.IsOtherUsing = false;
             }

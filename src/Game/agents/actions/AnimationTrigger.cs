@@ -55,6 +55,15 @@ public sealed class AnimationTrigger : Behaviour
         onLoaded = OnItemLoaded;
     }
 
+    /// <summary>The message that drives a scene animation of <paramref name="type"/> to <paramref name="state"/>, or none.</summary>
+    public static EventManager.EventType? MessageOf(AnimTypeEnum type, AnimTriggerState state) => (type, state) switch
+    {
+        (AnimTypeEnum.Animator, _) => EventManager.EventType.PlaySceneAnimation,
+        (AnimTypeEnum.Particle or AnimTypeEnum.GameObject, AnimTriggerState.Show) => EventManager.EventType.ShowSceneAnimation,
+        (AnimTypeEnum.Particle or AnimTypeEnum.GameObject, AnimTriggerState.Hide) => EventManager.EventType.HideSceneAnimation,
+        _ => null,
+    };
+
     // On waking: the item's loaded message comes in the frame its models are made.
     protected override void Awake()
     {
@@ -67,13 +76,7 @@ public sealed class AnimationTrigger : Behaviour
     // Heard only while enabled, so a model switched off and on again answers each message once.
     protected override void OnEnable()
     {
-        heard = (AnimType, TriggerState) switch
-        {
-            (AnimTypeEnum.Animator, _) => EventManager.EventType.PlaySceneAnimation,
-            (AnimTypeEnum.Particle or AnimTypeEnum.GameObject, AnimTriggerState.Show) => EventManager.EventType.ShowSceneAnimation,
-            (AnimTypeEnum.Particle or AnimTypeEnum.GameObject, AnimTriggerState.Hide) => EventManager.EventType.HideSceneAnimation,
-            _ => null,
-        };
+        heard = MessageOf(AnimType, TriggerState);
         if (heard is { } type)
         {
             EventManager.Instance.AddListener(type, onMessage);
