@@ -33,7 +33,7 @@ internal sealed class SceneRenderer
     /// <summary>How far a full highlight lifts a colour towards white.</summary>
     private const float HighlightLift = 0.45f;
 
-    private readonly List<(float Depth, MeshRenderer Renderer, Color Color)> seeThrough = [];
+    private readonly List<(float Depth, MeshRenderer Renderer, Matrix4x4 World, Color Color)> seeThrough = [];
 
     /// <summary>How many pixels one world unit shows as in this frame (without bound for a perspective view).</summary>
     private float pixelsPerUnit;
@@ -114,11 +114,11 @@ internal sealed class SceneRenderer
             var color = ColorOf(renderer);
             if (color.a >= 0.999f)
             {
-                AddShape(renderer, color, at.Z);
+                AddShape(renderer, world, color, at.Z);
             }
             else if (color.a > 0.001f)
             {
-                seeThrough.Add((at.Z, renderer, color));
+                seeThrough.Add((at.Z, renderer, world, color));
             }
         }
 
@@ -129,9 +129,9 @@ internal sealed class SceneRenderer
         {
             seeThrough.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
             Rlgl.DisableDepthMask();
-            foreach (var (_, renderer, color) in seeThrough)
+            foreach (var (_, renderer, world, color) in seeThrough)
             {
-                AddShape(renderer, color, 0f);
+                AddShape(renderer, world, color, 0f);
                 DrawBatches();
             }
 
@@ -176,29 +176,29 @@ internal sealed class SceneRenderer
         return MathF.Abs(at.X) > reach.X + radius || MathF.Abs(at.Y) > reach.Y + radius;
     }
 
-    /// <summary>Adds the shape to its mesh's batch; <paramref name="depth"/> is its centre's view-space z, nearer being larger.</summary>
-    private void AddShape(MeshRenderer renderer, Color color, float depth)
+    /// <summary>
+    /// Adds the shape to its mesh's batch; <paramref name="world"/> is its transform's world matrix and
+    /// <paramref name="depth"/> its centre's view-space z, nearer being larger.
+    /// </summary>
+    private void AddShape(MeshRenderer renderer, Matrix4x4 world, Color color, float depth)
     {
-        var transform = renderer.transform;
         switch (renderer.primitive)
         {
             case PrimitiveKind.Box:
-                cube.Add(transform.localToWorldMatrix, color, depth);
+                cube.Add(world, color, depth);
                 break;
             case PrimitiveKind.Sphere:
-                var ball = transform.localToWorldMatrix;
-                sphere.Add(ball, color, depth, Pixels(MathF.Max(Axis(ball, 0), MathF.Max(Axis(ball, 1), Axis(ball, 2)))));
+                sphere.Add(world, color, depth, Pixels(MathF.Max(Axis(world, 0), MathF.Max(Axis(world, 1), Axis(world, 2)))));
                 break;
             case PrimitiveKind.Cylinder:
                 // The mesh stands on its base; the shape's centre is its middle.
-                var tube = transform.localToWorldMatrix;
-                cylinder.Add(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * tube, color, depth, Pixels(MathF.Max(Axis(tube, 0), Axis(tube, 2))));
+                cylinder.Add(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world, color, depth, Pixels(MathF.Max(Axis(world, 0), Axis(world, 2))));
                 break;
             case PrimitiveKind.Plane:
-                plane.Add(transform.localToWorldMatrix, color, depth);
+                plane.Add(world, color, depth);
                 break;
             case PrimitiveKind.Capsule:
-                AddCapsule(transform, color, depth);
+                AddCapsule(renderer.transform, color, depth);
                 break;
         }
     }
