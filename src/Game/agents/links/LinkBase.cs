@@ -30,6 +30,8 @@ public class LinkBase : Behaviour
 
     protected Transform? tr;
 
+    private List<TargetGroupBase>? nextGroupScratch;
+
     /// <summary>The target on the same object.</summary>
     public TargetBase? Target { get; set; }
 
@@ -75,6 +77,14 @@ public class LinkBase : Behaviour
 
         RunSteps(LeaveAction, agent);
     }
+
+    /// <summary>
+    /// The agent's next group, chosen among the next groups of <paramref name="group"/> (none without a group).
+    /// </summary>
+    protected TargetGroupBase? ChooseNextGroup(QzAILerp agent, TargetGroupBase? group) =>
+        group == null
+            ? null
+            : TargetGroupBase.ChooseGroup(agent, group.NextTargetGroupList, group.SelectRandom, skipSelfFull: true, nextGroupScratch ??= [], this);
 
     /// <summary>An agent that is gone (back in its pool) is no longer held by the link.</summary>
     internal virtual void ReleaseAgent(QzAILerp agent)

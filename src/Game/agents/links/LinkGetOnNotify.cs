@@ -51,7 +51,6 @@ public sealed class LinkGetOnNotify : LinkBase
 
     public TargetGroupBase? minGroup;
 
-    private readonly List<TargetGroupBase> randomList = [];
     private readonly WaitForSeconds departureWait = new(DepartureDelay);
     private Coroutine? departure;
     private float riderWait;
@@ -193,9 +192,7 @@ public sealed class LinkGetOnNotify : LinkBase
     /// <summary>The carrier's next group, chosen as it arrives and put next in its route.</summary>
     private void ChooseCarrierNext(QzAILerp agent)
     {
-        minGroup = thisGroup == null
-            ? null
-            : TargetGroupBase.ChooseGroup(agent, thisGroup.NextTargetGroupList, thisGroup.SelectRandom, skipSelfFull: true, randomList, this);
+        minGroup = ChooseNextGroup(agent, thisGroup);
         var key = minGroup != null && minGroup.TargetType != TargetEnum.None
             ? minGroup.TargetType
             : thisGroup?.AngryTargetGroup?.TargetType ?? TargetEnum.None;

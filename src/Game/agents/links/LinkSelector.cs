@@ -42,7 +42,6 @@ public sealed class LinkSelector : LinkBase
 
     public bool HasAngryTarget;
 
-    private readonly List<TargetGroupBase> randomList = [];
     private readonly Action waitingAngryAction;
     private readonly Action onUpdate;
     private GameLoop? joinedLoop;
@@ -157,9 +156,7 @@ public sealed class LinkSelector : LinkBase
     public void SelectNextGroupOrArea(QzAILerp agent)
     {
         ArgumentNullException.ThrowIfNull(agent);
-        minGroup = thisGroup == null
-            ? null
-            : TargetGroupBase.ChooseGroup(agent, thisGroup.NextTargetGroupList, thisGroup.SelectRandom, skipSelfFull: true, randomList, this);
+        minGroup = ChooseNextGroup(agent, thisGroup);
         if (minGroup != null && minGroup.TargetType != TargetEnum.None)
         {
             if (CheckTargetGroupLimit(agent, minGroup.TargetType) is { } next)

@@ -26,7 +26,6 @@ public sealed class LinkTransferEnd : LinkBase
 
     public bool hasAngryTarget;
 
-    private readonly List<TargetGroupBase> randomList = [];
     private WaitForSeconds? spawnWait;
 
     protected override void Awake()
@@ -54,9 +53,7 @@ public sealed class LinkTransferEnd : LinkBase
     private IEnumerator Spawn(QzAILerp agent, int skin)
     {
         yield return spawnWait ??= new WaitForSeconds(DelayTime);
-        minGroup = thisGroup == null
-            ? null
-            : TargetGroupBase.ChooseGroup(agent, thisGroup.NextTargetGroupList, thisGroup.SelectRandom, skipSelfFull: true, randomList, this);
+        minGroup = ChooseNextGroup(agent, thisGroup);
         if ((minGroup == null || minGroup.IsFull) && hasAngryTarget)
         {
             minGroup = thisGroup!.AngryTargetGroup;

@@ -22,7 +22,6 @@ public sealed class LinkTransferStart : LinkBase
 
     public TargetBase? endTarget;
 
-    private readonly List<TargetGroupBase> randomList = [];
     private readonly WaitForSeconds retryWait = new(1f);
     private WaitForSeconds delayWait = new(0f);
 
@@ -54,9 +53,7 @@ public sealed class LinkTransferStart : LinkBase
             Target.IsEmpty = true;
         }
 
-        minGroup = thisGroup == null
-            ? null
-            : TargetGroupBase.ChooseGroup(agent, thisGroup.NextTargetGroupList, thisGroup.SelectRandom, skipSelfFull: true, randomList, this);
+        minGroup = ChooseNextGroup(agent, thisGroup);
         if (minGroup == null && hasAngryTarget)
         {
             minGroup = thisGroup!.AngryTargetGroup;
