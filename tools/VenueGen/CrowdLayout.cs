@@ -65,7 +65,7 @@ public sealed class CrowdLayout
         Vehicles = new VehicleLayout(v.GetProperty("lane").GetSingle(), v.GetProperty("from").GetSingle(), v.GetProperty("to").GetSingle(), v.GetProperty("delay").GetSingle(), v.GetProperty("interval").GetSingle(),
             [.. v.GetProperty("kinds").EnumerateObject().Select(k => new VehicleKind(
                 k.Name, VenueLayout.Str(k.Value, "kind"), k.Value.GetProperty("skins").GetInt32(), k.Value.GetProperty("speed").GetSingle(), k.Value.GetProperty("stop").GetSingle(),
-                VenueLayout.Str(k.Value, "trigger"), VenueLayout.Str(k.Value, "answer"), Vec3(k.Value.GetProperty("size")), k.Value.GetProperty("cabin").GetSingle(),
+                VenueLayout.Str(k.Value, "trigger"), VenueLayout.Str(k.Value, "answer"), VenueLayout.Vec3(k.Value.GetProperty("size")), k.Value.GetProperty("cabin").GetSingle(),
                 [.. k.Value.GetProperty("colors").EnumerateArray().Select(c => c.GetString()!)]))]);
         Life = new LifeLayout(root.GetProperty("life"));
         Carriers = CarrierLayout.Read(root.GetProperty("carriers"));
@@ -129,8 +129,6 @@ public sealed class CrowdLayout
             throw new VenueException($"{path}: {e.Message}");
         }
     }
-
-    private static Vector3 Vec3(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
 
     private static LineLayout Line(JsonElement e) =>
         new(e.GetProperty("seats").GetInt32(), e.GetProperty("interval").GetSingle(), VenueLayout.Point(e.GetProperty("at")));
