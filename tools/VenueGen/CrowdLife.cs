@@ -110,7 +110,7 @@ internal sealed class CrowdLife(LifeLayout life)
     {
         var group = CrowdScene.Group(trouble.Key, angry: null);
         var work = CrowdScene.Group(trouble.Work, angry: null);
-        FirstValues(work)["NextTargetGroupList"] = new JsonArray(Ref(dock.Id!));
+        CrowdScene.FirstValues(work)["NextTargetGroupList"] = new JsonArray(Ref(dock.Id!));
         var n = 0;
         foreach (var spot in trouble.At)
         {
@@ -143,9 +143,9 @@ internal sealed class CrowdLife(LifeLayout life)
     {
         var drunk = life.Drunk;
         var group = CrowdScene.Group(drunk.Key, angry: null);
-        FirstValues(group)["NextTargetGroupList"] = new JsonArray(Ref(exit.Id!));
+        CrowdScene.FirstValues(group)["NextTargetGroupList"] = new JsonArray(Ref(exit.Id!));
         var work = CrowdScene.Group(drunk.Work, angry: null);
-        FirstValues(work)["NextTargetGroupList"] = new JsonArray(Ref(dock.Id!));
+        CrowdScene.FirstValues(work)["NextTargetGroupList"] = new JsonArray(Ref(dock.Id!));
         var ids = drunk.At.Select((_, i) => Prefix + drunk.Key + "." + (i + 1).ToString(CultureInfo.InvariantCulture)).ToList();
         for (var i = 0; i < drunk.At.Count; i++)
         {
@@ -189,6 +189,4 @@ internal sealed class CrowdLife(LifeLayout life)
 
     /// <summary>The work circle floats clear of the drone below it.</summary>
     private static readonly Vector2 WorkCircleOffset = new(0, 70);
-
-    private static JsonObject FirstValues(Node node) => (JsonObject)node.Components[0]["values"]!;
 }
