@@ -115,18 +115,10 @@ public sealed partial class SceneItemManager
         BuildingUnlockInit();
     }
 
-    /// <summary>Built, then saved at once, so a restart never finds the room under construction again.</summary>
-    public static void FinishRoom(int roomId)
-    {
-        Data.BuildDoneRoomByRoomID(roomId);
-        RecordManager.Instance.SaveSystemRecord();
-    }
+    /// <summary>Built and saved (the data manager saves the whole finish), so a restart never finds it under construction again.</summary>
+    public static void FinishRoom(int roomId) => Data.BuildDoneRoomByRoomID(roomId);
 
-    public static void FinishBuilding(int buildingId)
-    {
-        Data.BuildDoneBuildingBuildingID(buildingId);
-        RecordManager.Instance.SaveSystemRecord();
-    }
+    public static void FinishBuilding(int buildingId) => Data.BuildDoneBuildingBuildingID(buildingId);
 
     private static int Tick(Dictionary<int, int> timers, int id)
     {

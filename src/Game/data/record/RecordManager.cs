@@ -27,14 +27,20 @@ public sealed partial class RecordManager : Singleton<RecordManager>
     public SceneInfo? scene3;
 
     /// <summary>
-    /// Loads the record from the record file, or builds a fresh one for a new player (and for a player who
-    /// has not passed the first tutorial stage), hands it to the data manager and resets the per-run fields.
+    /// Loads the record from the record file (a record the game cannot play gives way to the backup, see
+    /// <see cref="FindFault"/>) and repairs it, or builds a fresh one for a new player (and for a player who
+    /// has not passed the first tutorial stage); hands it to the data manager and resets the per-run fields.
     /// </summary>
     public SystemData LoadSystemRecord()
     {
-        var record = QzSave.Instance.LoadRecord<SystemData>(saveKey);
-        if (!record.completeGuideList.Contains(FirstGuideStage))
+        var record = QzSave.Instance.LoadRecord<SystemData>(saveKey, FindFault);
+        if (record.completeGuideList.Contains(FirstGuideStage))
         {
+            Repair(record);
+        }
+        else
+        {
+            // A fresh installation, or a record set aside above.
             record = CreateSystemData();
         }
 

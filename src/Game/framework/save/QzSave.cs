@@ -6,9 +6,9 @@ namespace QzCore;
 
 /// <summary>
 /// Named values in enciphered files of the data folder. The game keeps one: the record file chosen by
-/// <see cref="InitRecord"/>, holding the player record. A record file that cannot be deciphered or read is
-/// set aside, never overwritten, and its ".bac" backup takes its place if there is one; otherwise loading
-/// finds no record, as on a fresh installation.
+/// <see cref="InitRecord"/>, holding the player record. A record file that cannot be deciphered, read or played
+/// is set aside, never overwritten, and its ".bac" backup (the last record that loaded and passed its checks)
+/// takes its place if there is one; otherwise loading finds no record, as on a fresh installation.
 /// </summary>
 public sealed class QzSave : QzSingleton<QzSave>
 {
@@ -80,22 +80,47 @@ public sealed class QzSave : QzSingleton<QzSave>
     public void SaveRecord<T>(string key, T value) => Store.Save(key, value, Record);
 
     /// <summary>
-    /// The value under <paramref name="key"/> in the record file. Without one, a new <typeparamref name="T"/>
-    /// is written there first and read back. A damaged record file is set aside (logged with its name) and
-    /// replaced by its backup, or else started anew.
+    /// The value under <paramref name="key"/> in the record file. On a fresh installation (a file with no other
+    /// key) a new <typeparamref name="T"/> is written there first and read back. A file that cannot be read, that
+    /// lost the key, or whose value <paramref name="check"/> finds fault with, is set aside (logged with its name
+    /// and why) and its backup takes its place; only without a backup does the file start anew. A value that
+    /// passes the check becomes the new backup.
     /// </summary>
-    public T LoadRecord<T>(string key)
+    public T LoadRecord<T>(string key, Func<T, RecordFault?>? check = null)
         where T : new()
     {
         var path = Record;
-        if (TryLoadIntact<T>(key, path, out var value))
+        while (true)
         {
-            return value;
-        }
+            var fault = Read(key, path, check, out var value);
+            if (fault == null)
+            {
+                if (value != null)
+                {
+                    CreateRecordBackup();
+                    return value;
+                }
 
-        var made = new T();
-        Store.Save(key, made, path);
-        return Store.TryLoad<T>(key, path, out var read) ? read : made;
+                // A fresh installation: the file holds its own name at most.
+                var made = new T();
+                Store.Save(key, made, path);
+                return Store.TryLoad<T>(key, path, out var read) ? read : made;
+            }
+
+            if (Store.RestoreBackup(path))
+            {
+                EngineLog.Info("Backup restored.");
+            }
+            else
+            {
+                if (fault.Damaged)
+                {
+                    EngineLog.Warning("Backup could not be restored as no backup exists.");
+                }
+
+                Store.Save(FileNameKey, path, path);
+            }
+        }
     }
 
     public void Save<T>(string key, T value, string path = normalPath) => Store.Save(key, value, path);
@@ -127,27 +152,39 @@ public sealed class QzSave : QzSingleton<QzSave>
         }
     }
 
-    private bool TryLoadIntact<T>(string key, string path, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T value)
+    /// <summary>The value, or null on a fresh installation; a fault once the file has been set aside.</summary>
+    private RecordFault? Read<T>(string key, string path, Func<T, RecordFault?>? check, out T? value)
     {
-        while (true)
+        RecordFault? fault;
+        try
         {
-            try
+            if (Store.TryLoad<T>(key, path, out var loaded))
             {
-                return Store.TryLoad(key, path, out value);
+                value = loaded;
+                fault = check?.Invoke(loaded);
             }
-            catch (SaveFileException e)
+            else
             {
-                Store.SetAsideDamaged(path, e);
-                if (!Store.RestoreBackup(path))
-                {
-                    // As on a fresh installation: the file with its own name, and no record.
-                    Store.Save(FileNameKey, path, path);
-                    value = default;
-                    return false;
-                }
-
-                EngineLog.Info("Backup restored.");
+                value = default;
+                var keys = Store.GetKeys(path);
+                fault = keys.Any(k => k != FileNameKey)
+                    ? new RecordFault($"holds no record under \"{key}\" (its keys: {string.Join(", ", keys)})")
+                    : null;
             }
         }
+        catch (SaveFileException e)
+        {
+            Store.SetAsideDamaged(path, e);
+            value = default;
+            return new RecordFault(e.Reason);
+        }
+
+        if (fault != null)
+        {
+            Store.SetAside(path, fault.Reason, fault.Damaged ? LogLevel.Error : LogLevel.Warning);
+            value = default;
+        }
+
+        return fault;
     }
 }
