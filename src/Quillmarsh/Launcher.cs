@@ -50,6 +50,12 @@ public static class Launcher
             var end = run.Run(() => GameEntry.Boot(options.Scene));
             EngineLog.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Run ended ({end}) after {run.Frames} frames and {run.Seconds:0.###} s."));
+            if (end == RunEnd.Failed)
+            {
+                errors.WriteLine($"Quillmarsh: the run cannot go on: {Application.failure}");
+                return Program.ExitFailed;
+            }
+
             return Program.ExitOk;
         }
         catch (Exception e)

@@ -37,8 +37,29 @@ public static class Application
 
     public static void Quit() => isQuitRequested = true;
 
+    /// <summary>Why the run cannot go on (set by <see cref="Fail"/>); null while it can.</summary>
+    public static string? failure { get; private set; }
+
+    /// <summary>
+    /// The run cannot go on (a file it needs is missing or broken): the message is logged as an error, and the
+    /// host ends the run after this frame, shows the message in the window until the player closes it, and the
+    /// program exits with 1. The first failure of a run is the one shown.
+    /// </summary>
+    public static void Fail(string message)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(message);
+        if (failure != null)
+        {
+            return;
+        }
+
+        failure = message;
+        EngineLog.Error(message);
+    }
+
     internal static void Reset()
     {
+        failure = null;
         isQuitRequested = false;
         isFocused = true;
         isPaused = false;

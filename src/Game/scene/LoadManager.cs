@@ -194,6 +194,12 @@ public sealed class LoadManager : Behaviour
             yield return null;
         }
 
+        if (load.scene == null)
+        {
+            GameStart.CannotLoadScene(sceneName);
+            yield break;
+        }
+
         canContinue = true;
     }
 
