@@ -205,6 +205,32 @@ public sealed class BootTests : EngineFixture, IDisposable
     }
 
     [Fact]
+    public void A_save_the_disk_refuses_keeps_the_last_file_is_logged_once_and_tried_again()
+    {
+        PlayedRecord(5000);
+        Start();
+        var before = File.ReadAllBytes(RecordPath);
+        var temp = RecordPath + ".tmp";
+
+        for (var i = 0; i < 3; i++)
+        {
+            // A full disk: the temporary file takes no bytes.
+            File.CreateSymbolicLink(temp, "/dev/full");
+            RecordManager.Instance.SaveSystemRecord();
+            Assert.Equal(before, File.ReadAllBytes(RecordPath));
+        }
+
+        var refused = Assert.Single(Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Contains(RecordPath, refused, StringComparison.Ordinal);
+        File.Delete(temp);
+        RecordManager.Instance.systemData!.coinNum = "6000";
+        RecordManager.Instance.SaveSystemRecord();
+
+        Assert.Equal("6000", new RecordFile(RecordPath).LoadRecord()!.coinNum);
+        Assert.Contains($"Info: The record is saved again in {RecordPath}.", Lines);
+    }
+
+    [Fact]
     public void The_state_dump_sums_up_the_record()
     {
         Start();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillmarsh.Engine;
+using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
@@ -28,7 +29,16 @@ public sealed class BrokenRunTests : ProgramRunTest
         breakIt(content, data);
         var dumpPath = Path.Combine(Folder, "dump.json");
 
-        var code = RunGame(data, () => Resources.root = content, "--frames", "3000", "--dump-state", dumpPath);
+        var root = Resources.root;
+        int code;
+        try
+        {
+            code = RunGame(data, () => Resources.root = content, "--frames", "3000", "--dump-state", dumpPath);
+        }
+        finally
+        {
+            Resources.root = root;
+        }
 
         Assert.True(code == 1, broken);
         var expected = message.Replace("{content}", content, StringComparison.Ordinal).Replace("{data}", data, StringComparison.Ordinal);
@@ -39,6 +49,29 @@ public sealed class BrokenRunTests : ProgramRunTest
         Assert.True(errors.Count < 8, string.Join("\n", errors));
         Assert.True(dump.RootElement.GetProperty("frames").GetInt32() < 3000);
         Assert.Contains(expected, File.ReadAllText(Path.Combine(data, EngineLog.FileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_full_disk_never_ends_the_game()
+    {
+        var data = Path.Combine(Folder, "data");
+        Directory.CreateDirectory(data);
+        Assert.Equal(0, RunGame(data, "--frames", "2"));
+        var record = new RecordFile(Path.Combine(data, "quillmarsh"));
+        record.SaveRecord(record.LoadRecord()!.PassFirstStage().WithCoins(6000));
+        // The log and the record's next write go to a disk that takes no bytes.
+        File.Delete(Path.Combine(data, EngineLog.FileName));
+        File.CreateSymbolicLink(Path.Combine(data, EngineLog.FileName), "/dev/full");
+        File.CreateSymbolicLink(Path.Combine(data, "quillmarsh.tmp"), "/dev/full");
+        var dumpPath = Path.Combine(Folder, "dump.json");
+
+        var code = RunGame(data, "--seconds", "45", "--step", "0.5", "--dump-state", dumpPath);
+
+        Assert.Equal(0, code);
+        using var dump = JsonDocument.Parse(File.ReadAllText(dumpPath));
+        var error = Assert.Single(dump.RootElement.GetProperty("errors").EnumerateArray()).GetString()!;
+        Assert.StartsWith($"The record could not be saved in {record.FilePath}: ", error, StringComparison.Ordinal);
+        Assert.Contains(1001, record.LoadRecord()!.completeGuideList);
     }
 
     private static void Cut(string path) => File.WriteAllBytes(path, File.ReadAllBytes(path)[..(int)(new FileInfo(path).Length / 2)]);

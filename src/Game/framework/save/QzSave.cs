@@ -59,6 +59,9 @@ public sealed class QzSave : QzSingleton<QzSave>
 
     public string RecordPath => recordPath;
 
+    /// <summary>The full path of the record file, for messages.</summary>
+    public string RecordFilePath => Store.GetFullPath(Record);
+
     private SaveFileStore Store => store ??= new SaveFileStore(
         new SaveSettings(DataFolder, RecordTypes.Registry) { Encryption = SaveEncryption.Aes, Password = password });
 
@@ -67,11 +70,18 @@ public sealed class QzSave : QzSingleton<QzSave>
         : throw new InvalidOperationException("No record file chosen: call InitRecord first");
 
     /// <summary>Makes <paramref name="path"/> the record file, creating it with its "FileName" entry if it does not exist.</summary>
+    /// <exception cref="IOException">The path is a folder: no record file can be kept there.</exception>
     public void InitRecord(string path)
     {
+        var full = Store.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            throw new IOException($"'{full}' is a folder");
+        }
+
         if (!Store.FileExists(path))
         {
-            Store.Save(FileNameKey, path, path);
+            TryWrite(() => Store.Save(FileNameKey, path, path), full);
         }
 
         recordPath = path;
@@ -97,14 +107,13 @@ public sealed class QzSave : QzSingleton<QzSave>
             {
                 if (value != null)
                 {
-                    CreateRecordBackup();
+                    TryWrite(CreateRecordBackup, Store.GetFullPath(path + SaveFileStore.BackupSuffix));
                     return value;
                 }
 
                 // A fresh installation: the file holds its own name at most.
                 var made = new T();
-                Store.Save(key, made, path);
-                return Store.TryLoad<T>(key, path, out var read) ? read : made;
+                return TryWrite(() => Store.Save(key, made, path), RecordFilePath) && Store.TryLoad<T>(key, path, out var read) ? read : made;
             }
 
             if (Store.RestoreBackup(path))
@@ -118,8 +127,26 @@ public sealed class QzSave : QzSingleton<QzSave>
                     EngineLog.Warning("Backup could not be restored as no backup exists.");
                 }
 
-                Store.Save(FileNameKey, path, path);
+                TryWrite(() => Store.Save(FileNameKey, path, path), RecordFilePath);
             }
+        }
+    }
+
+    /// <summary>
+    /// A write the disk refuses (full, or not writable) is logged and skipped: loading goes on with what it has,
+    /// and the record manager's saves try again.
+    /// </summary>
+    private static bool TryWrite(Action write, string file)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Save file '{file}' could not be written: {e.Message}");
+            return false;
         }
     }
 
