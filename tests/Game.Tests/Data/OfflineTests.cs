@@ -41,7 +41,24 @@ public sealed class OfflineTests : EconomyFixture
         Assert.Equal((counted, counted, 7200L + bonus), (record.offlineInterval, Dm.OfflineInterval, record.maxOfflineTime));
         Assert.Equal(offered ? [$"shorten {counted}", "offline view"] : [$"shorten {counted}"], Timeline);
         Assert.Equal(offered, Lines.Contains("Info: 离线时间:" + QzNumber.GetTimeFormat((int)counted)));
-        Assert.Equal(Now, Saved().offlineTime);
+        // A stamp ahead of a clock set back stays where it was.
+        Assert.Equal(Math.Max(Now, Now - away), Saved().offlineTime);
+    }
+
+    [Fact]
+    public void A_clock_set_back_and_then_forward_pays_no_time_away_twice()
+    {
+        var record = Returning(r => r.offlineTime = Now);
+
+        Clock.StartAt(Start.AddDays(-1), frozen: true);
+        Dm.ApplicationPause(false);
+        Dm.ApplicationPause(true);
+        Assert.Equal(0, record.offlineInterval);
+
+        Clock.StartAt(Start.AddSeconds(600), frozen: true);
+        Dm.ApplicationPause(false);
+
+        Assert.Equal(600, record.offlineInterval);
     }
 
     [Theory]
@@ -180,6 +197,8 @@ public sealed class OfflineTests : EconomyFixture
         Clock.StartAt(Start.AddDays(-3), frozen: true);
         Dm.IsNewDay();
         Assert.False(record.isNewDayForSeven);
+        Dm.IsNewDay();
+        Assert.False(record.isNewDayForSeven);
 
         var culture = CultureInfo.CurrentCulture;
         var worded = (CultureInfo)CultureInfo.InvariantCulture.Clone();
@@ -197,6 +216,24 @@ public sealed class OfflineTests : EconomyFixture
 
         Assert.True(record.isNewDayForSeven);
         Assert.Equal(2, record.getSevenDayList.Count);
+    }
+
+    [Fact]
+    public void One_start_with_the_clock_far_ahead_does_not_hold_back_the_later_days()
+    {
+        var record = Returning();
+        Clock.StartAt(Start.AddYears(4), frozen: true);
+        Dm.IsNewDay();
+        record.isNewDayForSeven = false;
+
+        // Back to the real date: no day is granted for it, but the next real day counts.
+        Clock.StartAt(Start, frozen: true);
+        Dm.IsNewDay();
+        Assert.False(record.isNewDayForSeven);
+        Clock.StartAt(Start.AddDays(1), frozen: true);
+        Dm.IsNewDay();
+
+        Assert.True(record.isNewDayForSeven);
     }
 
     /// <summary>A player past the first tutorial stage, with the scene's and the reward view's hooks noting into the timeline.</summary>

@@ -39,7 +39,7 @@ public sealed partial class DataManager
             return;
         }
 
-        systemData.offlineTime = Now();
+        Stamp(systemData);
         RecordManager.Instance.SaveSystemRecord();
     }
 
@@ -81,7 +81,8 @@ public sealed partial class DataManager
     /// <summary>
     /// Marks a new calendar day (<c>isNewDayForSeven</c>) on the first start of a day, by the device's long
     /// date text; the countdown hub performs the daily resets when it starts and clears the mark. A clock set
-    /// back since the last check finds no day.
+    /// back since the last check finds no day; the check's stamp then comes back to the clock, so that one
+    /// start with the clock far ahead does not hold back every later day.
     /// </summary>
     public void IsNewDay()
     {
@@ -90,6 +91,7 @@ public sealed partial class DataManager
         var now = (utc - DateTime.UnixEpoch).TotalSeconds;
         if (record.firstDatGetSecond >= now)
         {
+            record.firstDatGetSecond = now;
             return;
         }
 
@@ -116,6 +118,12 @@ public sealed partial class DataManager
 
     private static long Now() => MaceTool.GetTimeStamp(true);
 
+    /// <summary>
+    /// The stamp only moves forward: a clock set back and then forward again counts its time away from the
+    /// latest stamp, never twice.
+    /// </summary>
+    private static void Stamp(SystemData record) => record.offlineTime = Math.Max(record.offlineTime, Now());
+
     private void Resume()
     {
         var record = systemData;
@@ -140,7 +148,7 @@ public sealed partial class DataManager
                 CheckCanShowOfflinePanel();
             }
 
-            record.offlineTime = now;
+            Stamp(record);
             RecordManager.Instance.SaveSystemRecord();
         }
 
