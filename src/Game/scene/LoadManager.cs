@@ -196,8 +196,8 @@ public sealed class LoadManager : Behaviour
 
         if (load.scene == null)
         {
+            // The run ends after this frame; the screen is left as it would be after a load.
             GameStart.CannotLoadScene(sceneName);
-            yield break;
         }
 
         canContinue = true;
