@@ -130,7 +130,7 @@ public sealed partial class SceneItemManager
     private void Shorten(Dictionary<int, int> timers, Action? after)
     {
         // The time away is never negative (a clock set back gives none), so a countdown only shortens.
-        var away = Math.Max(0, (int)Record.offlineInterval);
+        var away = Math.Max(0, (int)Data.OfflineInterval);
         foreach (var id in timers.Keys.ToList())
         {
             if (timers[id] <= 0)

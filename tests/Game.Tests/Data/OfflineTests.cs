@@ -105,6 +105,27 @@ public sealed class OfflineTests : EconomyFixture
     }
 
     [Fact]
+    public void A_shorter_absence_while_the_offer_waits_keeps_the_longer_gap_until_the_reward_is_taken()
+    {
+        var record = Returning(r => r.offlineTime = Now - (2 * 3600));
+
+        Dm.ApplicationPause(false);
+        Clock.Advance(TimeSpan.FromSeconds(5));
+        Dm.ApplicationPause(false);
+        Host.VideoReady = true;
+        Frames(4);
+
+        // The timers lose each absence once; the offer is the two hours.
+        Assert.Equal(["shorten 7200", "shorten 5", "offline view"], Timeline);
+        Assert.Equal(7200, record.offlineInterval);
+
+        Dm.OfflineRewardTaken();
+        Clock.Advance(TimeSpan.FromSeconds(400));
+        Dm.ApplicationPause(false);
+        Assert.Equal(400, record.offlineInterval);
+    }
+
+    [Fact]
     public void A_second_return_right_after_the_first_counts_nothing_more()
     {
         var record = Returning(r => r.offlineTime = Now - 5000);
@@ -112,7 +133,8 @@ public sealed class OfflineTests : EconomyFixture
         Dm.ApplicationPause(false);
         Dm.ApplicationPause(false);
 
-        Assert.Equal((0L, Now), (record.offlineInterval, record.offlineTime));
+        // The offer still waiting keeps its gap.
+        Assert.Equal((0L, 5000L, Now), (Dm.OfflineInterval, record.offlineInterval, record.offlineTime));
     }
 
     [Fact]
@@ -245,7 +267,7 @@ public sealed class OfflineTests : EconomyFixture
             change?.Invoke(r);
         });
         GameProcess.ShowOfflineView = () => Timeline.Add("offline view");
-        GameProcess.ShortenConstructionTimers = () => Timeline.Add("shorten " + Dm.systemData!.offlineInterval.ToString(CultureInfo.InvariantCulture));
+        GameProcess.ShortenConstructionTimers = () => Timeline.Add("shorten " + Dm.OfflineInterval.ToString(CultureInfo.InvariantCulture));
         return record;
     }
 

@@ -14,10 +14,18 @@ public sealed partial class DataManager
     public const float AutosaveInterval = 20f;
     public const float OfflinePanelPollInterval = 0.3f;
 
-    /// <summary>Offline seconds of the last resume, after the cap (never negative).</summary>
+    /// <summary>
+    /// Offline seconds of the last resume, after the cap (never negative): what the construction timers and the
+    /// double income lose. The record's <c>offlineInterval</c> is what the offer pays, the longer gap while an
+    /// offer waits.
+    /// </summary>
     public long OfflineInterval;
 
     private bool offlinePanelPending;
+
+    // An offer measured and not taken yet: it stays until the player takes it, and a shorter absence meanwhile
+    // does not replace it.
+    private bool offlineRewardUnpaid;
 
     /// <summary>Stamps the offline time and saves; the quit hook and the 20 s autosave.</summary>
     public void StampOfflineTimeAndSave()
@@ -129,10 +137,11 @@ public sealed partial class DataManager
             record.maxOfflineTime = ConfigManager.Offline_Award_MaxTime + record.CardBuff.OfflineMaxTime;
             gap = Math.Min(gap, record.maxOfflineTime);
             OfflineInterval = gap;
-            record.offlineInterval = gap;
+            record.offlineInterval = offlineRewardUnpaid ? Math.Max(record.offlineInterval, gap) : gap;
             if (gap >= ConfigManager.Offline_Award_Interval)
             {
                 EngineLog.Info("离线时间:" + QzNumber.GetTimeFormat((int)gap));
+                offlineRewardUnpaid = true;
                 CheckCanShowOfflinePanel();
             }
 
@@ -154,6 +163,18 @@ public sealed partial class DataManager
 
         offlinePanelPending = true;
         PollOfflinePanel();
+    }
+
+    /// <summary>The offline reward was paid: the next absence makes a new offer.</summary>
+    public void OfflineRewardTaken() => offlineRewardUnpaid = false;
+
+    /// <summary>The offline view was closed without paying (a tutorial stage cleared the screen): it opens again once it may.</summary>
+    public void OfflineRewardPutOff()
+    {
+        if (offlineRewardUnpaid)
+        {
+            CheckCanShowOfflinePanel();
+        }
     }
 
     private void PollOfflinePanel()
