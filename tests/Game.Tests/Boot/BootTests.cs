@@ -166,6 +166,7 @@ public sealed class BootTests : EngineFixture, IDisposable
         { "negative diamonds", r => r.diaNum = -3, r => r.diaNum, 0, "diaNum -3 is below 0" },
         { "negative power", r => r.powerNum = -2, r => r.powerNum, 0, "powerNum -2 is below 0" },
         { "a level below 0", r => r.sceneDataDict[1].buildWuPinRoomDict[100101][10010101] = -7, r => r.sceneDataDict[1].buildWuPinRoomDict[100101][10010101], 0, "item 10010101 has level -7" },
+        { "an income buff without its countdown", r => r.MiniGameIncomeBuffFactor = 2f, r => r.MiniGameIncomeBuffFactor, 1f, "MiniGameIncomeBuffFactor 2 has no countdown left" },
         { "a level above the last", r => r.sceneDataDict[1].buildWuPinRoomDict[100101][10010101] = 99, r => r.sceneDataDict[1].buildWuPinRoomDict[100101][10010101], 4, "item 10010101 has level 99" },
     };
 

@@ -43,6 +43,8 @@ public sealed partial class RecordManager
             record.coinNum = "0";
         }
 
+        record.MiniGameIncomeBuffFactor = BuffWithCountdown(record, AwardTypeEnum.BuffIncome, record.MiniGameIncomeBuffFactor, "MiniGameIncomeBuffFactor");
+        record.MiniGameCdBuffFactor = BuffWithCountdown(record, AwardTypeEnum.BuffCD, record.MiniGameCdBuffFactor, "MiniGameCdBuffFactor");
         record.diaNum = NotBelowZero(record.diaNum, "diaNum");
         record.powerNum = NotBelowZero(record.powerNum, "powerNum");
         record.powerNumCost = NotBelowZero(record.powerNumCost, "powerNumCost");
@@ -96,6 +98,18 @@ public sealed partial class RecordManager
                 }
             }
         }
+    }
+
+    /// <summary>A buff factor lasts only as long as its saved countdown; one an older build saved without it ends now.</summary>
+    private static float BuffWithCountdown(SystemData record, AwardTypeEnum kind, float factor, string field)
+    {
+        if (factor == 1f || record.buffSecondsLeftDict.GetValueOrDefault((int)kind) > 0)
+        {
+            return factor;
+        }
+
+        Repaired($"{field} {factor.ToString(CultureInfo.InvariantCulture)} has no countdown left; the buff ends now");
+        return 1f;
     }
 
     private static int NotBelowZero(int value, string field)
