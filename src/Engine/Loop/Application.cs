@@ -32,10 +32,13 @@ public static class Application
     /// <summary>Frames a second the window host aims for.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
-    /// <summary>Set by <see cref="Quit"/>; the host sees it after the frame and closes the game as the player would.</summary>
-    public static bool isQuitRequested { get; private set; }
+    private static volatile bool quitRequested;
 
-    public static void Quit() => isQuitRequested = true;
+    /// <summary>Set by <see cref="Quit"/>; the host sees it after the frame and closes the game as the player would.</summary>
+    public static bool isQuitRequested => quitRequested;
+
+    /// <summary>Asks the host to close the game after this frame; safe from any thread (a signal handler calls it).</summary>
+    public static void Quit() => quitRequested = true;
 
     /// <summary>Why the run cannot go on (set by <see cref="Fail"/>); null while it can.</summary>
     public static string? failure { get; private set; }
@@ -60,7 +63,7 @@ public static class Application
     internal static void Reset()
     {
         failure = null;
-        isQuitRequested = false;
+        quitRequested = false;
         isFocused = true;
         isPaused = false;
     }

@@ -204,7 +204,7 @@ public sealed class MainPanelUIK : ViewBase
         Events.AddListener<AwardTypeEnum, int>(EventManager.EventType.G_StartMiniGameBuff, StartBuffCountdown);
 
         // The timed buffs of the last run go on where they stopped.
-        foreach (var (kind, seconds) in Record.buffSecondsLeftDict.ToArray())
+        foreach (var (kind, seconds) in DataManager.Instance.systemData?.buffSecondsLeftDict.ToArray() ?? [])
         {
             if (seconds > 0 && CDItemUIK.IsSaved((AwardTypeEnum)kind))
             {
