@@ -90,6 +90,21 @@ public sealed class QzSave : QzSingleton<QzSave>
     public void SaveRecord<T>(string key, T value) => Store.Save(key, value, Record);
 
     /// <summary>
+    /// Sets the record file aside (logged with <paramref name="why"/>) before the game replaces the record by a
+    /// new one, and starts the file anew with its "FileName" entry.
+    /// </summary>
+    public void SetAsideRecord(string why)
+    {
+        var path = Record;
+        if (Store.FileExists(path))
+        {
+            Store.SetAside(path, why, LogLevel.Warning);
+        }
+
+        TryWrite(() => Store.Save(FileNameKey, path, path), RecordFilePath);
+    }
+
+    /// <summary>
     /// The value under <paramref name="key"/> in the record file. On a fresh installation (a file with no other
     /// key) a new <typeparamref name="T"/> is written there first and read back. A file that cannot be read, that
     /// lost the key, or whose value <paramref name="check"/> finds fault with, is set aside (logged with its name
