@@ -27,8 +27,8 @@ public sealed class HostSettings
     /// <summary>A test build: the game grants video rewards without a video.</summary>
     public bool Debug { get; private set; }
 
-    /// <summary>The task bar may jump to a task's target by itself.</summary>
-    public bool TaskCanAuto { get; private set; }
+    /// <summary>The task bar may jump to a task's target by itself; read every frame the progress moves, so it is a plain field.</summary>
+    public bool TaskCanAuto { get; private set; } = true;
 
     public VideoMode Video { get; private set; } = VideoMode.Ready;
 

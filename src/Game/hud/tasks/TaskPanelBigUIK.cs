@@ -1,6 +1,7 @@
 using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.Tweening;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
@@ -53,6 +54,7 @@ public sealed class TaskPanelBigUIK : ViewBase
 
     protected override void OnAwake(object? data)
     {
+        StateDump.Register("tasks", () => IsAlive(this) ? DumpState() : null);
         Events.AddListener<bool>(EventManager.EventType.ShowTaskOut, ShowTaskOut);
         Events.AddListener<bool>(EventManager.EventType.ShowTaskOutDone, ShowTaskOutDone);
         Events.AddListener<bool>(EventManager.EventType.ShowTaskFinger, ShowTaskFinger);
@@ -71,6 +73,18 @@ public sealed class TaskPanelBigUIK : ViewBase
         Events.RemoveListener<bool>(EventManager.EventType.ShowTaskOutDone, ShowTaskOutDone);
         Events.RemoveListener<bool>(EventManager.EventType.ShowTaskFinger, ShowTaskFinger);
         bob?.Kill();
+    }
+
+    private TaskSection? DumpState()
+    {
+        if (DataManager.Instance.systemData is not { } record)
+        {
+            return null;
+        }
+
+        var bar = taskOut.GetComponentInChildren<TaskPanelUIK>(includeInactive: true);
+        var task = bar?.dataNow;
+        return new TaskSection(task?.ID ?? 0, task == null ? 0f : bar!.CheckTaskValueForAll(), bar?.canGet ?? false, record.taskData.done, [.. record.taskData.taskDoneList]);
     }
 
     // The finger nods toward the bar while it shows.
