@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Corvel.Data;
 using Quillmarsh.Engine;
+using Corvel.UI;
 using QzCore;
 using Color = Quillmarsh.Engine.Color;
 
@@ -68,7 +69,7 @@ public static class GameProcess
 
     /// <summary>
     /// Forgets everything that outlives a run: the slots, the plain singletons (tables, record, bus, timers,
-    /// save file, resources), audio, the host bridge, the card system's timers and the crowd's counts. The
+    /// save file, resources), the view manager and its layer counts, a guided tap in passing, audio, the host bridge, the card system's timers and the crowd's counts. The
     /// engine loop's reset calls it, so a test or a restarted run starts as a new process would.
     /// </summary>
     public static void Reset()
@@ -93,6 +94,8 @@ public static class GameProcess
             reset();
         }
 
+        UIManager.Reset();
+        SceneTouch.PassingGuidedTap = false;
         ConfigManager.Unload();
         ConfigManager.startTimerID = 0;
         NativeBridgeManager.Reset();
