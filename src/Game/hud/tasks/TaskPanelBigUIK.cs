@@ -18,8 +18,8 @@ namespace Corvel;
 public sealed class TaskPanelBigUIK : ViewBase
 {
     [TransformPath("TaskOut")] public GameObject taskOut = null!;
-    [TransformPath("TaskOutDone")] public GameObject taskOutDone = null!;
-    [TransformPath("Finger")] public GameObject fingerObj = null!;
+    [TransformPath("TaskOut/TaskOutDone")] public GameObject taskOutDone = null!;
+    [TransformPath("TaskOut/Finger")] public GameObject fingerObj = null!;
 
     private Tween? bob;
 
