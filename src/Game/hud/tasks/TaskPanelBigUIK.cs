@@ -27,8 +27,6 @@ public sealed class TaskPanelBigUIK : ViewBase
 
     public void ShowTaskOut(bool show) => taskOut.SetActive(show);
 
-    public void ShowOrHideOutTask(bool show) => ShowTaskOut(show);
-
     public void ShowTaskOutDone(bool show) => taskOutDone.SetActive(show);
 
     public void ShowTaskFinger(bool show)

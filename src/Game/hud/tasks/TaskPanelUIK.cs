@@ -162,8 +162,6 @@ public sealed class TaskPanelUIK : Behaviour
         }
     }
 
-    public bool IsDone(int taskId) => Data.systemData?.taskData.taskDoneList.Contains(taskId) ?? false;
-
     protected override void Awake()
     {
         btnTask?.onClick.AddListener(Btn_Task_Click);
