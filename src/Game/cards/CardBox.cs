@@ -251,14 +251,14 @@ public sealed class CardBox : ViewBase
                 continue;
             }
 
+            var entry = mParent.transform.GetChild(i);
+            SetText(entry, "Name", Extension.GetLanguageById(row.NameID));
             if (id == DiamondBoxID)
             {
                 RefreshGetDiamondBox();
                 continue;
             }
 
-            var entry = mParent.transform.GetChild(i);
-            SetText(entry, "Name", Extension.GetLanguageById(row.NameID));
             SetText(entry, "ImageBg/Text_TotalCount", Count(row.TotalCount));
             SetText(entry, "ImageBg1/Text_xiYouCount", Count(row.XiYouCount));
             SetText(entry, "ImageBg1/Text_shiShiCount", Count(row.ShiShiCount));

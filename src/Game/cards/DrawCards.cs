@@ -201,11 +201,16 @@ public sealed class DrawCards : ViewBase
 
     private static Button? ButtonOf(Transform card) => card.FindBtn("CardItem/Button");
 
+    // Stopped sparks are hidden too: a face-down card must not tell its rarity.
     private static void StopSparks(Transform card)
     {
         foreach (var sparks in card.GetComponentsInChildren<SceneParticle>(true))
         {
             sparks.Stop();
+            foreach (var spark in CardGrid.Children(sparks.transform))
+            {
+                spark.gameObject.SetActive(false);
+            }
         }
     }
 
