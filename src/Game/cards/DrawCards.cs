@@ -158,7 +158,7 @@ public sealed class DrawCards : ViewBase
     {
         mOpenBtn.onClick.AddListener(() =>
         {
-            if (!told)
+            if (!told && AnyFaceDown())
             {
                 MaceTool.PlaySound(101);
                 StartCoroutine(ShowCards());
@@ -261,6 +261,12 @@ public sealed class DrawCards : ViewBase
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() =>
             {
+                // A card turns once, however many taps reach it.
+                if (!button.interactable)
+                {
+                    return;
+                }
+
                 button.interactable = false;
                 MaceTool.PlaySound(101);
                 ShowOneCard(t.GetSiblingIndex());
