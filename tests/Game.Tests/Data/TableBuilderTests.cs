@@ -28,6 +28,9 @@ public sealed class TableBuilderTests
         { "MultiLanguage", "ID=999998;CurLan=多了}括号", "CurLan", "unescaped '}'" },
         { "TaskConfigData", "ID=1;taskType=升级;jumpIDList=10019999;qvyuIDList=100101", "jumpIDList", "no building, room or item 10019999" },
         { "QzGuidStageData", "StartStep=4242;EndStep=1030", "StartStep", "no step 4242" },
+        { "CardBoxConfigData", "ID=6;BoxType=Lv1;CostCount=10;CostAdCount=2;TotalCount=2;XiYouCount=2;ShiShiCount=1;Odds=1|0|0;Times=1", "TotalCount", "do not fit" },
+        { "CardBoxConfigData", "ID=7;BoxType=Lv2;CostCount=0;CostAdCount=2;TotalCount=2;Odds=1|0|0;Times=1", "CostCount", "a price in diamonds" },
+        { "CardBoxConfigData", "ID=8;BoxType=Free;TotalCount=2;Odds=1|0|0;Times=300|0", "Times", "each above 0" },
     };
 
     [Theory]
