@@ -28,7 +28,7 @@ public abstract class CardViewsFixture : EconomyFixture
             Copy(path);
         }
 
-        foreach (var folder in (string[])["CardUI", "Image/Card", "Image/Card/CardIcon", "Image/Card/AttributeIcon", "Image/Card/Box", "UI/Hud"])
+        foreach (var folder in (string[])["Prefab/UIView/CardUI", "Image/Card", "Image/Card/CardIcon", "Image/Card/AttributeIcon", "Image/Card/Box", "UI/Hud"])
         {
             foreach (var file in Directory.EnumerateFiles(Repository.Path(["content", .. folder.Split('/')])))
             {

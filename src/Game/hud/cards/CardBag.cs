@@ -14,7 +14,7 @@ namespace Corvel;
 /// with level and chips, the others grey. A card opens its detail; the box button leads to the shop and
 /// carries a red point while the free box is ready. It only reads the record.
 /// </summary>
-[ViewPath("CardUI/CardBag")]
+[ViewPath("Prefab/UIView/CardUI/CardBag")]
 [ViewLayer("PopupPanelLayer")]
 public sealed class CardBag : ViewBase
 {

@@ -17,7 +17,7 @@ namespace Corvel;
 /// takes its payment, draws and credits its cards in one saved step, plays the box's opening behind a touch
 /// blocker and shows the cards in the reveal, which opens over the shop.
 /// </summary>
-[ViewPath("CardUI/CardBox")]
+[ViewPath("Prefab/UIView/CardUI/CardBox")]
 [ViewLayer("PopupPanelLayer")]
 public sealed class CardBox : ViewBase
 {

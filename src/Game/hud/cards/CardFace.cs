@@ -12,7 +12,7 @@ namespace Corvel;
 /// </summary>
 public sealed class CardFace
 {
-    public const string Template = "CardUI/CardItem";
+    public const string Template = "Prefab/UIView/CardUI/CardItem";
 
     public CardFace(GameObject root)
     {

@@ -16,7 +16,7 @@ namespace Corvel;
 /// grey when not owned. Sequence mode (the gains of a box opening): one card per tap, its level and chip bar
 /// filling from the old state to the new, with the buff before and after; after the last a tap closes it.
 /// </summary>
-[ViewPath("CardUI/CardItemMessage")]
+[ViewPath("Prefab/UIView/CardUI/CardItemMessage")]
 [ViewLayer("PopupPanelLayer")]
 public sealed class CardItemMessage : ViewBase
 {

@@ -15,11 +15,11 @@ namespace Corvel;
 /// the rarity's colour. Once every card shows its face, the gains (credited when the box opened) are told
 /// card by card in the card pop-up, once per draw.
 /// </summary>
-[ViewPath("CardUI/DrawCards")]
+[ViewPath("Prefab/UIView/CardUI/DrawCards")]
 [ViewLayer("PopupPanelLayer")]
 public sealed class DrawCards : ViewBase
 {
-    public const string CardTemplate = "CardUI/DrawCardItem";
+    public const string CardTemplate = "Prefab/UIView/CardUI/DrawCardItem";
     public const string BackMaterial = "Materials/CardBack";
 
     /// <summary>Cards shown without scrolling; a larger draw scrolls vertically.</summary>
