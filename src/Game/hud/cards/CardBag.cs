@@ -3,7 +3,6 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Engine.ViewAnimation;
 using Quillmarsh.Game.Framework;
 using TabToySpace;
 
@@ -16,7 +15,7 @@ namespace Corvel;
 /// </summary>
 [ViewPath("Prefab/UIView/CardUI/CardBag")]
 [ViewLayer("PopupPanelLayer")]
-public sealed class CardBag : ViewBase
+public sealed class CardBag : CardPopup
 {
     public static readonly Vector2 TabOnSize = new(180f, 76f);
     public static readonly Vector2 TabOffSize = new(180f, 56f);
@@ -126,19 +125,6 @@ public sealed class CardBag : ViewBase
 
     protected override void RemoveListeners() =>
         EventManager.Instance.RemoveListener<string>(EventManager.EventType.OnCardRedPointShow, OnCardRedPointShow);
-
-    protected override void AnimateIn(Action finish) => ViewAnimations.Show(Go, finish);
-
-    protected override void AnimateOut(Action finish) => ViewAnimations.Hide(Go, finish);
-
-    protected override void AnimateInFinish()
-    {
-        base.AnimateInFinish();
-        if (GameProcess.IsGuiding())
-        {
-            EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_UIAnimationFinish);
-        }
-    }
 
     private static void Restyle(Toggle tab)
     {

@@ -4,7 +4,6 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Engine.ViewAnimation;
 using Quillmarsh.Game.Framework;
 using QzCore;
 using TabToySpace;
@@ -19,7 +18,7 @@ namespace Corvel;
 /// </summary>
 [ViewPath("Prefab/UIView/CardUI/CardBox")]
 [ViewLayer("PopupPanelLayer")]
-public sealed class CardBox : ViewBase
+public sealed class CardBox : CardPopup
 {
     public const int BoxCount = 5;
     public const int DiamondBoxID = 5;
@@ -304,19 +303,6 @@ public sealed class CardBox : ViewBase
             {
                 SetGray(diamond, enabled);
             }
-        }
-    }
-
-    protected override void AnimateIn(Action finish) => ViewAnimations.Show(Go, finish);
-
-    protected override void AnimateOut(Action finish) => ViewAnimations.Hide(Go, finish);
-
-    protected override void AnimateInFinish()
-    {
-        base.AnimateInFinish();
-        if (GameProcess.IsGuiding())
-        {
-            EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_UIAnimationFinish);
         }
     }
 

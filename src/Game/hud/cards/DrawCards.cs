@@ -3,7 +3,6 @@ using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Tweening;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Engine.ViewAnimation;
 using Quillmarsh.Game.Framework;
 using TabToySpace;
 
@@ -17,7 +16,7 @@ namespace Corvel;
 /// </summary>
 [ViewPath("Prefab/UIView/CardUI/DrawCards")]
 [ViewLayer("PopupPanelLayer")]
-public sealed class DrawCards : ViewBase
+public sealed class DrawCards : CardPopup
 {
     public const string CardTemplate = "Prefab/UIView/CardUI/DrawCardItem";
     public const string BackMaterial = "Materials/CardBack";
@@ -169,19 +168,6 @@ public sealed class DrawCards : ViewBase
             MaceTool.PlaySound(102);
             UIManager.Hide<DrawCards>();
         });
-    }
-
-    protected override void AnimateIn(Action finish) => ViewAnimations.Show(Go, finish);
-
-    protected override void AnimateOut(Action finish) => ViewAnimations.Hide(Go, finish);
-
-    protected override void AnimateInFinish()
-    {
-        base.AnimateInFinish();
-        if (GameProcess.IsGuiding())
-        {
-            EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_UIAnimationFinish);
-        }
     }
 
     // The clean-up after closing: the cards and whatever still runs for them.
