@@ -41,6 +41,10 @@ public sealed class CardBox : CardPopup
 
     // Video buttons waiting for their answer; a show forgets them, so a video that never answered frees its button.
     private readonly HashSet<int> waitingVideo = [];
+
+    // The video buttons the frame keeps in step with the host's loaded video, found at each show.
+    private readonly List<(CardBoxConfigData Row, Button Button)> videoButtons = [];
+    private (CardBoxConfigData Row, Button Button)? diamondVideo;
     private bool opening;
 
     private static SystemData Record => DataManager.Instance.systemData ?? throw new InvalidOperationException("玩家存档尚未读取");
@@ -241,6 +245,8 @@ public sealed class CardBox : CardPopup
     protected override void OnShow(object? data)
     {
         waitingVideo.Clear();
+        videoButtons.Clear();
+        diamondVideo = null;
         var boxes = Entries();
         for (var i = 0; i < mParent.transform.childCount; i++)
         {
@@ -252,10 +258,17 @@ public sealed class CardBox : CardPopup
 
             var entry = mParent.transform.GetChild(i);
             SetText(entry, "Name", Extension.GetLanguageById(row.NameID));
+            var video = entry.FindBtn("UIButton_Ad");
             if (id == DiamondBoxID)
             {
+                diamondVideo = video != null ? (row, video) : null;
                 RefreshGetDiamondBox();
                 continue;
+            }
+
+            if (row.BoxType <= CardBoxTypeEnum.Lv3 && video != null)
+            {
+                videoButtons.Add((row, video));
             }
 
             SetText(entry, "ImageBg/Text_TotalCount", Count(row.TotalCount));
@@ -287,18 +300,17 @@ public sealed class CardBox : CardPopup
     protected override void OnUpdate()
     {
         var boxes = Entries();
-        foreach (var row in cardBoxConfigs.Values)
+        foreach (var (row, button) in videoButtons)
         {
-            if (row.BoxType <= CardBoxTypeEnum.Lv3 && Entry(row.ID)?.FindBtn("UIButton_Ad") is { } button)
+            if (boxes.TryGetValue(row.ID, out var saved))
             {
-                var saved = boxes.GetValueOrDefault(row.ID) ?? new CardBoxData();
                 button.interactable = saved.curTimerIndex < VideoOpenings(row) && CanUseVideoButton(row.ID, saved.curAdCount >= row.CostAdCount);
             }
         }
 
-        if (cardBoxConfigs.TryGetValue(DiamondBoxID, out var diamondRow) && Entry(DiamondBoxID)?.FindBtn("UIButton_Ad") is { } diamond)
+        if (diamondVideo is var (diamondRow, diamond) && boxes.TryGetValue(DiamondBoxID, out var paid))
         {
-            var enabled = boxes[DiamondBoxID].curTimerIndex < diamondRow.Times.Count && CanUseVideoButton(DiamondBoxID, ready: false);
+            var enabled = paid.curTimerIndex < diamondRow.Times.Count && CanUseVideoButton(DiamondBoxID, ready: false);
             if (enabled != diamond.interactable)
             {
                 SetGray(diamond, enabled);
