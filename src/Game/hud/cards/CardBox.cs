@@ -244,6 +244,8 @@ public sealed class CardBox : CardPopup
 
     protected override void OnShow(object? data)
     {
+        // An opening cut short by a hide has credited its cards already; the shop starts clean.
+        opening = false;
         waitingVideo.Clear();
         videoButtons.Clear();
         diamondVideo = null;
