@@ -5,8 +5,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class QueueTests : CrowdFixture
+public sealed class QueueTests() : GameWorld(Parts.Crowd)
 {
     public static TheoryData<int, QueueCornerData[], float[]> Layouts() => new()
     {

@@ -4,8 +4,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class RouteLookupTests : EngineFixture
+public sealed class RouteLookupTests : GameWorld
 {
     public RouteLookupTests() => EventManager.ResetInstance();
 

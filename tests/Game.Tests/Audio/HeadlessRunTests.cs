@@ -10,8 +10,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class HeadlessRunTests : EngineFixture
+public sealed class HeadlessRunTests : GameWorld
 {
     private readonly string before = Resources.root;
     private readonly UITapTarget uiTaps = new();

@@ -10,8 +10,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Boot;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class BootTests : EngineFixture, IDisposable
+public sealed class BootTests : GameWorld, IDisposable
 {
     private readonly TempFolder folder = new();
 
@@ -28,7 +27,7 @@ public sealed class BootTests : EngineFixture, IDisposable
     [Fact]
     public void A_first_start_makes_the_record_file_and_hands_over_to_the_loading_scene()
     {
-        var host = Start();
+        var host = StartGame();
 
         var text = new RecordFile(RecordPath).ReadText();
         Assert.Contains("\t\"FileName\" : {\n\t\t\"__type\" : \"System.String\",\n\t\t\"value\" : \"quillmarsh\"\n\t}", text, StringComparison.Ordinal);
@@ -44,7 +43,7 @@ public sealed class BootTests : EngineFixture, IDisposable
     [InlineData(false, "300")]
     public void A_second_start_loads_the_record_and_asks_the_host_nothing(bool passedFirstStage, string coins)
     {
-        Start();
+        StartGame();
 
         // Quitting saves the record, so the first run ends before the file is changed.
         EngineLoop.Quit();
@@ -57,7 +56,7 @@ public sealed class BootTests : EngineFixture, IDisposable
 
         file.SaveRecord(record);
 
-        var host = Start();
+        var host = StartGame();
 
         Assert.Equal(coins, RecordManager.Instance.systemData!.coinNum);
         Assert.Equal(coins, file.LoadRecord()!.coinNum);
@@ -85,7 +84,7 @@ public sealed class BootTests : EngineFixture, IDisposable
             Prefs.SetInt(GameStart.GroupKey, stored);
         }
 
-        var host = Start(answer);
+        var host = StartGame(answer);
 
         Assert.Equal(group, GameStart.Instance.testABUserCatogory);
         Assert.Equal(asked, host.Calls.Contains("GetABFenLei"));
@@ -102,7 +101,7 @@ public sealed class BootTests : EngineFixture, IDisposable
     {
         File.WriteAllBytes(RecordPath, [1, 2, 3, 4, 5]);
 
-        Start();
+        StartGame();
 
         Assert.Equal("300", RecordManager.Instance.systemData!.coinNum);
         Assert.Single(folder.Names(), n => n.StartsWith("quillmarsh.damaged-", StringComparison.Ordinal));
@@ -114,7 +113,7 @@ public sealed class BootTests : EngineFixture, IDisposable
     [Fact]
     public void The_state_dump_sums_up_the_record()
     {
-        Start();
+        StartGame();
 
         var dump = StateDump.Capture(1, 0);
 
@@ -134,7 +133,7 @@ public sealed class BootTests : EngineFixture, IDisposable
     [InlineData("-1", 1f)]
     public void The_host_sets_the_game_speed_through_the_boot_object(string text, float scale)
     {
-        Start();
+        StartGame();
 
         Assert.Equal(1, NativeMessages.Deliver("ChangeTimeScale", text));
 
@@ -155,7 +154,7 @@ public sealed class BootTests : EngineFixture, IDisposable
     }
 
     /// <summary>One start of the game, as a new process would make it: a fresh engine, fresh managers.</summary>
-    private static RecordingHost Start(int group = 1)
+    private static RecordingHost StartGame(int group = 1)
     {
         EngineLoop.Quit();
         EngineLoop.Reset();

@@ -6,8 +6,7 @@ using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ConfigManagerQueryTests : EngineFixture
+public sealed class ConfigManagerQueryTests : GameWorld
 {
     private readonly TempContent content = new();
 

@@ -2,11 +2,11 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class DataManagerTests : EconomyFixture
+public sealed class DataManagerTests() : GameWorld(Parts.Economy)
 {
     // The fresh record: bar 1001 built with rooms 100101 and 100102 built and 100103 buildable (500 coins,
     // 2 power, after 100101 at half its levels); 100104 follows in the build order. Bar 1002 is absent, its

@@ -5,11 +5,11 @@ using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class OfflineTests : EconomyFixture
+public sealed class OfflineTests() : GameWorld(Parts.Economy)
 {
     private static long Now => MaceTool.GetTimeStamp(true);
 

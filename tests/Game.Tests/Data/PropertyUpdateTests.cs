@@ -1,10 +1,10 @@
 using Corvel;
 using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class PropertyUpdateTests : EconomyFixture
+public sealed class PropertyUpdateTests() : GameWorld(Parts.Economy)
 {
     [Fact]
     public void An_update_moves_the_received_value_by_the_change_of_the_givers_last_value()

@@ -2,13 +2,13 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class PurchaseTests : EconomyFixture
+public sealed class PurchaseTests() : GameWorld(Parts.Economy)
 {
-    private static readonly EventManager.EventType[] Heard =
+    private static readonly EventManager.EventType[] PurchaseEvents =
     [
         EventManager.EventType.G_UnlockItem,
         EventManager.EventType.G_UpdateItemData,
@@ -142,7 +142,7 @@ public sealed class PurchaseTests : EconomyFixture
 
     private void ListenToPurchase()
     {
-        foreach (var type in Heard)
+        foreach (var type in PurchaseEvents)
         {
             Listen<int>(type);
         }

@@ -8,8 +8,7 @@ using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class LanguageTextTests : EngineFixture
+public sealed class LanguageTextTests : GameWorld
 {
     private readonly TempContent content = new();
 

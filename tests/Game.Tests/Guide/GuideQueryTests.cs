@@ -8,8 +8,7 @@ using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Guide;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class GuideQueryTests : EngineFixture
+public sealed class GuideQueryTests : GameWorld
 {
     private readonly TempContent content = new();
     private readonly SystemData record;

@@ -8,8 +8,7 @@ using QzCore;
 namespace Quillmarsh.Game.Tests.Guide;
 
 /// <summary>The whole game, headless, from a fresh record: the introduction starts, runs to its end and is kept.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class IntroductionRunTests : ProgramRunTest
+public sealed class IntroductionRunTests : GameWorld
 {
     private string Data => Path.Combine(Folder, "data");
 

@@ -5,8 +5,7 @@ using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Host;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class NativeBridgeTests : EngineFixture, IDisposable
+public sealed class NativeBridgeTests : GameWorld, IDisposable
 {
     private readonly RecordingHost host = new();
     private int made;

@@ -6,8 +6,7 @@ using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class TimerTests : HudFixture
+public sealed class TimerTests() : GameWorld(Parts.Hud)
 {
     public static TheoryData<bool, int, int, int[], float> StepRules() => new()
     {

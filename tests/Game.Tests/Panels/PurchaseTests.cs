@@ -1,10 +1,10 @@
 using Corvel;
 using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class PurchaseTests : PanelFixture
+public sealed class PurchaseTests() : GameWorld(Parts.Panels)
 {
     [Fact]
     public void A_first_purchase_pays_raises_spreads_then_saves_and_reports_and_the_room_follows()

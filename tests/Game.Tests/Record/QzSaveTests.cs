@@ -8,8 +8,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Record;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class QzSaveTests : IDisposable
+public sealed class QzSaveTests : GameWorld
 {
     private readonly TempFolder folder = new();
     private readonly List<string> logged = [];
@@ -24,7 +23,7 @@ public sealed class QzSaveTests : IDisposable
         save = new QzSave(folder.Path);
     }
 
-    public void Dispose()
+    protected override void TearDown()
     {
         EngineLog.Written -= Log;
         Clock.Reset();

@@ -8,8 +8,7 @@ using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Record;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class RecordManagerTests : EngineFixture, IDisposable
+public sealed class RecordManagerTests : GameWorld, IDisposable
 {
     private const int A = 10010101;
     private const int B = 10010102;

@@ -7,8 +7,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Tools;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class RecordToolTests : EngineFixture, IDisposable
+public sealed class RecordToolTests : GameWorld, IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly StringWriter output = new();

@@ -7,12 +7,12 @@ using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Tests.Framework.Widgets;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class WidgetTests : CanvasFixture
+public sealed class WidgetTests : GameWorld
 {
     private readonly List<string> toasts = [];
 
-    public WidgetTests() => MaceTool.TipBarShower = toasts.Add;
+    public WidgetTests()
+        : base(Parts.Canvas) => MaceTool.TipBarShower = toasts.Add;
 
     protected override void TearDown() => MaceTool.TipBarShower = null;
 

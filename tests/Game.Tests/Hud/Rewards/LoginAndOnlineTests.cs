@@ -2,11 +2,11 @@ using Corvel;
 using Corvel.UI;
 using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class LoginAndOnlineTests : RewardsFixture
+public sealed class LoginAndOnlineTests() : GameWorld(Parts.Rewards)
 {
     private void LoginRows() => Tables(t =>
     {

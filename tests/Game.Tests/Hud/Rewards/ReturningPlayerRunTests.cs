@@ -13,8 +13,7 @@ using Quillmarsh.Tools.RecordTool;
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
 /// <summary>The whole game, headless: a player who earned in bar 1001, left and came back.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class ReturningPlayerRunTests : ProgramRunTest
+public sealed class ReturningPlayerRunTests : GameWorld
 {
     private string Data => Path.Combine(Folder, "data");
 

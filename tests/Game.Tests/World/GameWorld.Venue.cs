@@ -1,51 +1,44 @@
 using System.Numerics;
 using Corvel;
-using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Hud;
-using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
-namespace Quillmarsh.Game.Tests.Scene;
+namespace Quillmarsh.Game.Tests.World;
 
-/// <summary>
-/// A small venue built in code: bar 1001 (built) with a built room, a buildable room and an unavailable
-/// one, bar 1002 (unlocked, not built), the empty area, a camera looking straight down with a physics ray
-/// caster, and an event system; tables and record to match. <see cref="Tap"/> clicks where an object shows.
-/// </summary>
-public abstract class VenueFixture : HudFixture
+// A small venue built in code (Parts.Venue); Tap(Vector3) clicks where an object shows.
+public abstract partial class GameWorld
 {
-    protected const int Bar = 1001;
-    protected const int Locked = 1002;
-    protected const int BuiltRoom = 100101;
-    protected const int BuildableRoom = 100102;
-    protected const int FutureRoom = 100103;
-    protected const int Counter = 10010101;
-    protected const int Stool = 10010102;
+    protected SceneItemManager Manager { get; private set; } = null!;
 
-    protected VenueFixture()
+    protected GameScene EmptyArea { get; private set; } = null!;
+
+    protected Building BarObject { get; private set; } = null!;
+
+    protected Room BuiltRoomObject { get; private set; } = null!;
+
+    protected static T Find<T>(string path)
+        where T : Component => GameObject.Find(path)!.GetComponent<T>()!;
+
+    /// <summary>Presses and releases the pointer where the main camera shows <paramref name="world"/>.</summary>
+    protected static void Tap(Vector3 world)
     {
-        Config(t =>
-        {
-            t.BuildConfigData.Add(new BuildConfigData { ID = Bar, level = 2, Path = "/Venue/Bar1001" });
-            t.BuildConfigData.Add(new BuildConfigData { ID = Locked, level = 0, Path = "/Venue/Bar1002" });
-            foreach (var room in new[] { BuiltRoom, BuildableRoom, FutureRoom })
-            {
-                t.RoomConfigData.Add(new RoomConfigData { ID = room, Path = $"/Venue/Bar1001/Room{room}" });
-            }
+        var screen = Camera.main!.WorldToScreenPoint(world);
+        var point = new Vector2(screen.X, screen.Y);
+        Input.Enqueue(InputEvent.Down(point));
+        Input.Enqueue(InputEvent.Up(point));
+        Frames(1, 0.02f);
+    }
 
-            foreach (var item in new[] { Counter, Stool })
-            {
-                t.PrefabLevelData.Add(new PrefabLevelData { ID = item, Level = 1, ParentName = $"Venue/Bar1001/Room{BuiltRoom}/Item{item}" });
-                t.WupinConfigData.Add(new WupinConfigData { ID = item });
-            }
-        });
-        Record(r =>
+    private void BuildVenue()
+    {
+        TablesOf(WorldTables.Venue);
+        HandRecord(r =>
         {
             var scene = r.sceneDataDict[1];
-            scene.buildDoneBuildingDict[Locked] = 1;
-            scene.buildDoneRoomDict[Bar] = new() { [BuiltRoom] = 2, [BuildableRoom] = 1 };
-            scene.buildWuPinRoomDict[BuiltRoom] = new() { [Counter] = 1, [Stool] = 0 };
+            scene.buildDoneBuildingDict[Ids.Locked] = 1;
+            scene.buildDoneRoomDict[Ids.Bar] = new() { [BuiltRoom] = 2, [BuildableRoom] = 1 };
+            scene.buildWuPinRoomDict[BuiltRoom] = new() { [Ids.Counter] = 1, [Stool] = 0 };
             r.curSceneId = 1;
         });
 
@@ -66,51 +59,22 @@ public abstract class VenueFixture : HudFixture
         EmptyArea.clampMax = 30f;
         EmptyArea.selectSize = 15f;
 
-        BarObject = MakeBuilding(venue, Bar, new Vector3(-10f, 0f, 0f));
-        MakeBuilding(venue, Locked, new Vector3(12f, 0f, 0f));
+        BarObject = MakeBuilding(venue, Ids.Bar, new Vector3(-10f, 0f, 0f));
+        MakeBuilding(venue, Ids.Locked, new Vector3(12f, 0f, 0f));
         BuiltRoomObject = MakeRoom(BarObject, BuiltRoom, new Vector3(-4f, 0f, 0f));
         MakeRoom(BarObject, BuildableRoom, new Vector3(0f, 0f, 4f));
         MakeRoom(BarObject, FutureRoom, new Vector3(4f, 0f, -4f));
-        foreach (var (item, x) in new[] { (Counter, -1f), (Stool, 1f) })
+        foreach (var (item, x) in new[] { (Ids.Counter, -1f), (Stool, 1f) })
         {
             var parent = Child(BuiltRoomObject.gameObject, $"Item{item}", new Vector3(x, 1f, 0f), new Vector3(1.5f, 2f, 1.5f));
             parent.AddComponent<Item>().id = item;
         }
-    }
 
-    protected SceneItemManager Manager { get; }
-
-    protected GameScene EmptyArea { get; }
-
-    protected Building BarObject { get; }
-
-    protected Room BuiltRoomObject { get; }
-
-    protected static T Find<T>(string path)
-        where T : Component => GameObject.Find(path)!.GetComponent<T>()!;
-
-    /// <summary>Puts the shipped files of these content folders under the test's resources root.</summary>
-    protected static void CopyContent(params string[] folders)
-    {
-        foreach (var folder in folders)
+        OnTakeDown(() =>
         {
-            foreach (var file in Directory.GetFiles(Repository.Path("content", folder)))
-            {
-                var to = Path.Combine(Resources.root, folder, Path.GetFileName(file));
-                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                File.Copy(file, to);
-            }
-        }
-    }
-
-    /// <summary>Presses and releases the pointer where the main camera shows <paramref name="world"/>.</summary>
-    protected static void Tap(Vector3 world)
-    {
-        var screen = Camera.main!.WorldToScreenPoint(world);
-        var point = new Vector2(screen.X, screen.Y);
-        Input.Enqueue(InputEvent.Down(point));
-        Input.Enqueue(InputEvent.Up(point));
-        Frames(1, 0.02f);
+            Quillmarsh.Engine.Hosting.StateDump.Unregister("camera");
+            Quillmarsh.Engine.Hosting.StateDump.Unregister("selected");
+        });
     }
 
     private static Building MakeBuilding(GameObject venue, int id, Vector3 at)
@@ -164,12 +128,5 @@ public abstract class VenueFixture : HudFixture
         }
 
         return child;
-    }
-
-    protected override void TearDown()
-    {
-        base.TearDown();
-        Quillmarsh.Engine.Hosting.StateDump.Unregister("camera");
-        Quillmarsh.Engine.Hosting.StateDump.Unregister("selected");
     }
 }

@@ -1,0 +1,29 @@
+using Corvel;
+using Corvel.Data;
+using Quillmarsh.Engine;
+
+namespace Quillmarsh.Game.Tests.World;
+
+// The countdown hub's state (Parts.Hud).
+public abstract partial class GameWorld
+{
+    protected static TimeCountPanelUIK Hub => TimeCountPanelUIK.Instance;
+
+    private void UseHud()
+    {
+        FrameSeconds = 0.25f;
+        ConfigManager.startTimerID = 0;
+        OnTakeDown(() =>
+        {
+            TimeCountPanelUIK.IsGuiding = static () => false;
+            TimeCountPanelUIK.IsInMiniGame = static () => false;
+            TimeCountPanelUIK.RobotOfferShower = null;
+            ADManager.MuteSoundAndMusic = null;
+            DebugManagerk.debuging = false;
+            NativeBridgeManager.Reset();
+            ConfigManager.Unload();
+            ConfigManager.startTimerID = 0;
+            Clock.Reset();
+        });
+    }
+}

@@ -1,0 +1,133 @@
+using Corvel;
+using Corvel.Data;
+using Corvel.UI;
+using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
+using QzCore;
+
+namespace Quillmarsh.Game.Tests.World;
+
+/// <summary>
+/// The game's process as one test finds it: a fresh engine and game state, its log lines collected, and the
+/// <see cref="Parts"/> the test class names at its head (docs/testing.md). At the end the parts are taken down
+/// in reverse, the engine closes as the app would (component singletons let go of their instances) and the
+/// process is reset again. Every class on the world shares one test collection (<see cref="WorldCollections"/>),
+/// so these tests never run at the same time.
+/// </summary>
+public abstract partial class GameWorld : IDisposable
+{
+    private readonly List<Action> takeDowns = [];
+
+    protected GameWorld(Parts parts = Parts.None)
+    {
+        ResetProcess();
+        EngineLog.Written += (level, line) => Lines.Add($"{level}: {line}");
+        Compose(parts);
+    }
+
+    /// <summary>Every log line of the test as "Level: text".</summary>
+    protected List<string> Lines { get; } = [];
+
+    /// <summary>Runs first when the test ends, while the engine and the parts still stand.</summary>
+    protected virtual void TearDown()
+    {
+    }
+
+    public void Dispose()
+    {
+        TearDown();
+        for (var i = takeDowns.Count - 1; i >= 0; i--)
+        {
+            takeDowns[i]();
+        }
+
+        EngineLoop.Quit();
+        ResetProcess();
+        DisposeContent();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The one reset of everything that outlives a run, before and after every test on the world.</summary>
+    private static void ResetProcess()
+    {
+        EngineLog.WriteToConsole = false;
+        EngineLog.Reset();
+        EngineLog.CloseFile();
+        Clock.Reset();
+        EngineLoop.Reset();
+        StateDump.Clear();
+        TapTargets.Clear();
+        EventManager.ResetInstance();
+        ConfigManager.Unload();
+        RecordManager.ResetInstance();
+        CardSystem.Reset();
+        QzAudio.Reset();
+        AudioManager.ResetInstance();
+        NativeBridgeManager.Reset();
+        UIManager.ShowingLayerViewCountDic.Clear();
+        FrameSeconds = 0.03f;
+        afterFrame = null;
+        afterNewRecord = null;
+    }
+
+    /// <summary>Stands up the parts in the order they build on each other; each registers how it is taken down.</summary>
+    private void Compose(Parts parts)
+    {
+        if (parts.HasFlag(Parts.Economy))
+        {
+            UseEconomy();
+        }
+
+        if (parts.HasFlag(Parts.BuildPanels))
+        {
+            UseBuildPanels();
+        }
+
+        if (parts.HasFlag(Parts.Rewards))
+        {
+            UseRewards();
+        }
+
+        if (parts.HasFlag(Parts.Panels))
+        {
+            UsePanels();
+        }
+
+        if (parts.HasFlag(Parts.Hud))
+        {
+            UseHud();
+        }
+
+        if (parts.HasFlag(Parts.Venue))
+        {
+            BuildVenue();
+        }
+
+        if (parts.HasFlag(Parts.Audio))
+        {
+            UseAudio();
+        }
+
+        if (parts.HasFlag(Parts.Crowd))
+        {
+            BuildCrowdFloor();
+        }
+
+        if (parts.HasFlag(Parts.Effects))
+        {
+            UseEffects();
+        }
+
+        if (parts.HasFlag(Parts.Canvas))
+        {
+            UseCanvas();
+        }
+
+        if (parts.HasFlag(Parts.ProbeViews))
+        {
+            UseProbeViews();
+        }
+    }
+
+    private void OnTakeDown(Action takeDown) => takeDowns.Add(takeDown);
+}
