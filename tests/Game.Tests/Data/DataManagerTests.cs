@@ -73,6 +73,20 @@ public sealed class DataManagerTests() : GameWorld(Parts.Economy)
     }
 
     [Fact]
+    public void An_item_without_a_table_row_is_not_for_sale_and_its_id_is_logged()
+    {
+        var record = NewRecord(r => r.coinNum = "5000");
+        RecordManager.Instance.SaveSystemRecord();
+        Listen<int>(EventManager.EventType.UpdateCurrency);
+
+        Assert.Equal(WuPinPurchase.NotForSale, Dm.PayForWuPin(10019999));
+
+        Assert.Empty(Timeline);
+        Assert.Equal(("5000", "5000"), (record.coinNum, Saved().coinNum));
+        Assert.Contains(Lines, l => l.Contains("10019999", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_bar_is_unlocked_then_built_reported_and_announced_without_a_save()
     {
         Tables(t => t.WupinConfigData.Add(Item(10020101)));

@@ -23,6 +23,18 @@ public sealed class PropertyUpdateTests() : GameWorld(Parts.Economy)
         Assert.Equal(Enumerable.Repeat($"G_UpdateItemData({DecorationB})", 3), Timeline);
     }
 
+    [Fact]
+    public void An_item_without_property_values_books_none()
+    {
+        NewRecord(r => r.coinNum = "1000");
+
+        Dm.PayForWuPin(Stool);
+        RecordManager.Instance.SpreadWuPinProperty(Stool);
+
+        Assert.Equal(1, Dm.GetWuPinLevel(Stool));
+        Assert.False(Scene.buildWuPinRoomPorpertyDict.TryGetValue(100103, out var room) && room.ContainsKey(Stool));
+    }
+
     [Theory]
     [InlineData(2.9f, 0f, 2, 2)]
     [InlineData(2.9f, 0.2f, 3, 2)]
