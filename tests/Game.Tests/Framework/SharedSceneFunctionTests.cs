@@ -12,7 +12,7 @@ public sealed class SharedSceneFunctionTests : GameWorld
     protected override void TearDown()
     {
         Clock.Reset();
-        MaceTool.TipBarShower = null;
+        GameProcess.ShowTipBar = null;
         ConfigManager.Unload();
     }
 
@@ -36,7 +36,7 @@ public sealed class SharedSceneFunctionTests : GameWorld
     {
         MaceTool.ShowTipBar("无人接收");
         var shown = new List<string>();
-        MaceTool.TipBarShower = shown.Add;
+        GameProcess.ShowTipBar = shown.Add;
 
         MaceTool.ShowTipBar("请扩建酒吧");
 

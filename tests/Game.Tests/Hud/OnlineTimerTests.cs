@@ -97,8 +97,8 @@ public sealed class OnlineTimerTests() : GameWorld(Parts.Hud)
                 r.completeGuideList.Add(TimeCountPanelUIK.FreeCardBoxGuideStage);
             }
         });
-        TimeCountPanelUIK.IsGuiding = () => guiding;
-        TimeCountPanelUIK.IsInMiniGame = () => inMiniGame;
+        GameProcess.IsGuiding = () => guiding;
+        GameProcess.IsInMiniGame = () => inMiniGame;
         Listen(EventManager.EventType.QzGuide_5MinuteOnlineReward);
         _ = Hub;
 

@@ -48,7 +48,7 @@ public sealed class PurchaseTests() : GameWorld(Parts.Panels)
             r.powerNum = r.powerNumCost + 3;
             r.ItemCardBuffDic[Counter] = new ItemCardBuffData { ItemCostFactor = 0.9f };
         });
-        DataManager.IsGuiding = static () => true;
+        GameProcess.IsGuiding = static () => true;
         var use = Record.powerNumCost;
         Open(Entrance, Counter);
         ListenToPurchase();

@@ -39,8 +39,8 @@ public sealed class ConstructionTests : GameWorld
         Manager.roomSignRoot = root.AddComponent<RectTransform>();
         Manager.Effects = Manager;
         Manager.LoadSceneInit(null);
-        DataManager.ShortenConstructionTimers = Manager.ShortenConstructionTimers;
-        DataManager.ShowOfflineView = static () => { };
+        GameProcess.ShortenConstructionTimers = Manager.ShortenConstructionTimers;
+        GameProcess.ShowOfflineView = static () => { };
     }
 
     private static long Now => MaceTool.GetTimeStamp(true);
@@ -117,8 +117,8 @@ public sealed class ConstructionTests : GameWorld
 
     protected override void TearDown()
     {
-        DataManager.ShortenConstructionTimers = null;
-        DataManager.ShowOfflineView = null;
+        GameProcess.ShortenConstructionTimers = null;
+        GameProcess.ShowOfflineView = null;
         base.TearDown();
         data.Dispose();
     }

@@ -21,8 +21,6 @@ public abstract partial class GameWorld
         "Prefab/uiprefabs/doublePanel", "Prefab/uiprefabs/NotEnoughPanel", "Prefab/UIView/NpcEventPanel",
     ];
 
-    /// <summary>The host app of <see cref="Parts.Economy"/>: analytics and video calls go into the timeline.</summary>
-    internal AnalyticsHost Host { get; private set; } = null!;
 
     /// <summary>The fresh record with enough coins and power for room 100103, whose previous room is half done.</summary>
     protected SystemData Rich(Action<SystemData>? change = null) => NewRecord(r =>
@@ -49,7 +47,7 @@ public abstract partial class GameWorld
     {
         UIManager.Show<T, PopupPanelLayer>(data);
         // The screen installs its own toast on creation; the tests read the toasts instead.
-        MaceTool.TipBarShower = text => Timeline.Add("toast " + text);
+        GameProcess.ShowTipBar = text => Timeline.Add("toast " + text);
         Frames(4);
         return UIManager.GetView<T, PopupPanelLayer>()!;
     }
@@ -79,24 +77,10 @@ public abstract partial class GameWorld
     private void UseEconomy()
     {
         FrameSeconds = 0.25f;
-        ConfigManager.startTimerID = 0;
-        UseRecordFile();
-        Host = new AnalyticsHost(Timeline);
-        NativeBridgeManager.SetHostClass(() => Host);
+        Clock.StartAt(Start, frozen: true);
+        OpenProcess();
         UseTables(WorldTables.Economy);
-        OnTakeDown(() =>
-        {
-            DataManager.IsGuiding = static () => false;
-            DataManager.SelectedBuilding = static () => 0;
-            DataManager.ShowOfflineView = null;
-            DataManager.ShortenConstructionTimers = null;
-            NativeBridgeManager.Reset();
-            ConfigManager.Unload();
-            RecordManager.ResetInstance();
-            ConfigManager.startTimerID = 0;
-            CardSystem.Reset();
-            Clock.Reset();
-        });
+        OnTakeDown(ForgetRecordAndHost);
     }
 
     // Camera requests, toasts and the panels' events go into the timeline.
@@ -136,7 +120,7 @@ public abstract partial class GameWorld
         Listen<int>(EventManager.EventType.G_StartBuildBuilding);
         Listen(EventManager.EventType.QzGuide_UIAnimationFinish);
         Listen(EventManager.EventType.RestartTaskPanel);
-        OnTakeDown(() => MaceTool.TipBarShower = null);
+        OnTakeDown(() => GameProcess.ShowTipBar = null);
     }
 
     private void UseRewards()

@@ -12,13 +12,11 @@ public abstract partial class GameWorld
     private void UseHud()
     {
         FrameSeconds = 0.25f;
-        ConfigManager.startTimerID = 0;
         OnTakeDown(() =>
         {
-            TimeCountPanelUIK.IsGuiding = static () => false;
-            TimeCountPanelUIK.IsInMiniGame = static () => false;
-            TimeCountPanelUIK.RobotOfferShower = null;
-            ADManager.MuteSoundAndMusic = null;
+            GameProcess.IsGuiding = static () => false;
+            GameProcess.IsInMiniGame = static () => false;
+            GameProcess.MuteSoundAndMusic = null;
             DebugManagerk.debuging = false;
             NativeBridgeManager.Reset();
             ConfigManager.Unload();

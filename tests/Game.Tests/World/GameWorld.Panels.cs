@@ -47,13 +47,12 @@ public abstract partial class GameWorld
         FrameSeconds = 0.05f;
         LinkShippedContent();
         ConfigManager.TestGroup = 0;
-        ConfigManager.startTimerID = 0;
-        UseRecordFile();
+        Clock.StartAt(Start, frozen: true);
+        OpenProcess();
         UseTables(WorldTables.Panels);
         var backend = new SilentAudioBackend(Resources.root, _ => { });
         Resources.audioBackend = backend;
         backend.Played += play => Timeline.Add("sound " + Path.GetFileName(play.Path));
-        NativeBridgeManager.SetHostClass(() => new AnalyticsHost(Timeline));
         _ = new GameObject("EventSystem", typeof(EventSystem));
         afterNewRecord = () =>
         {
@@ -67,14 +66,7 @@ public abstract partial class GameWorld
         OnTakeDown(() =>
         {
             backend.Dispose();
-            DataManager.IsGuiding = static () => false;
-            DataManager.SelectedBuilding = static () => 0;
-            NativeBridgeManager.Reset();
-            ConfigManager.Unload();
-            RecordManager.ResetInstance();
-            ConfigManager.startTimerID = 0;
-            CardSystem.Reset();
-            Clock.Reset();
+            ForgetRecordAndHost();
             Resources.audioBackend = null;
         });
     }

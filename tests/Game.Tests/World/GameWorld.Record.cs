@@ -9,6 +9,8 @@ namespace Quillmarsh.Game.Tests.World;
 // handed to the data manager as built by the test.
 public abstract partial class GameWorld
 {
+    private AnalyticsHost? host;
+
     /// <summary>The day the world's clock stands still at, when a part starts it.</summary>
     protected static readonly DateTime Start = new(2030, 6, 1, 12, 0, 0, DateTimeKind.Utc);
 
@@ -54,11 +56,29 @@ public abstract partial class GameWorld
         return record;
     }
 
-    /// <summary>The record file in the world's data folder, and the clock standing at <see cref="Start"/>.</summary>
-    private void UseRecordFile()
+    /// <summary>The host app of the economy and the panels: analytics and video calls go into the timeline.</summary>
+    internal AnalyticsHost Host => host ??= new AnalyticsHost(Timeline);
+
+    /// <summary>What a new process is given before the game starts: the record file in the world's data folder and the host app.</summary>
+    protected void OpenProcess()
     {
-        Clock.StartAt(Start, frozen: true);
         QzSave.Instance.DataFolder = DataFolder;
         QzSave.Instance.InitRecord("quillmarsh");
+        NativeBridgeManager.SetHostClass(() => Host);
+    }
+
+    // Before the engine closes, so that its quit hooks neither save nor report.
+    private static void ForgetRecordAndHost()
+    {
+        GameProcess.IsGuiding = static () => false;
+        GameProcess.SelectedBuilding = static () => 0;
+        GameProcess.ShowOfflineView = null;
+        GameProcess.ShortenConstructionTimers = null;
+        NativeBridgeManager.Reset();
+        ConfigManager.Unload();
+        RecordManager.ResetInstance();
+        ConfigManager.startTimerID = 0;
+        CardSystem.Reset();
+        Clock.Reset();
     }
 }

@@ -1,9 +1,6 @@
 using Corvel;
-using Corvel.Data;
-using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using QzCore;
 
 namespace Quillmarsh.Game.Tests.World;
 
@@ -47,7 +44,11 @@ public abstract partial class GameWorld : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>The one reset of everything that outlives a run, before and after every test on the world.</summary>
+    /// <summary>
+    /// The one reset of everything that outlives a run, before and after every test on the world: the engine's
+    /// reset, which runs the game's (<see cref="GameProcess.Reset"/>), and what the host program sets up around them
+    /// (the log, the clock, the state dump and tap targets); then the world's own frame length and hooks.
+    /// </summary>
     private static void ResetProcess()
     {
         EngineLog.WriteToConsole = false;
@@ -57,14 +58,6 @@ public abstract partial class GameWorld : IDisposable
         EngineLoop.Reset();
         StateDump.Clear();
         TapTargets.Clear();
-        EventManager.ResetInstance();
-        ConfigManager.Unload();
-        RecordManager.ResetInstance();
-        CardSystem.Reset();
-        QzAudio.Reset();
-        AudioManager.ResetInstance();
-        NativeBridgeManager.Reset();
-        UIManager.ShowingLayerViewCountDic.Clear();
         FrameSeconds = 0.03f;
         afterFrame = null;
         afterNewRecord = null;

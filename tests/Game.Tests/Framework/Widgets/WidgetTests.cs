@@ -12,9 +12,9 @@ public sealed class WidgetTests : GameWorld
     private readonly List<string> toasts = [];
 
     public WidgetTests()
-        : base(Parts.Canvas) => MaceTool.TipBarShower = toasts.Add;
+        : base(Parts.Canvas) => GameProcess.ShowTipBar = toasts.Add;
 
-    protected override void TearDown() => MaceTool.TipBarShower = null;
+    protected override void TearDown() => GameProcess.ShowTipBar = null;
 
     [Theory]
     [InlineData(1001, true)]

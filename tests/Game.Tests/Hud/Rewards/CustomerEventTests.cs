@@ -15,8 +15,8 @@ public sealed class CustomerEventTests : GameWorld
     public CustomerEventTests()
         : base(Parts.Rewards)
     {
-        ADManager.MuteSoundAndMusic = _ => { };
-        NpcEventPanel.HideNpcEventSign = hidden.Add;
+        GameProcess.MuteSoundAndMusic = _ => { };
+        GameProcess.HideNpcEventSign = hidden.Add;
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class CustomerEventTests : GameWorld
 
     protected override void TearDown()
     {
-        NpcEventPanel.HideNpcEventSign = null;
+        GameProcess.HideNpcEventSign = null;
         base.TearDown();
     }
 }

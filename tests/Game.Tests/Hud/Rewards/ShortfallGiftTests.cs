@@ -9,7 +9,7 @@ namespace Quillmarsh.Game.Tests.Hud.Rewards;
 public sealed class ShortfallGiftTests : GameWorld
 {
     public ShortfallGiftTests()
-        : base(Parts.Rewards) => ADManager.MuteSoundAndMusic = _ => { };
+        : base(Parts.Rewards) => GameProcess.MuteSoundAndMusic = _ => { };
 
     [Theory]
     [InlineData(0, 1000)]
@@ -57,7 +57,7 @@ public sealed class ShortfallGiftTests : GameWorld
                 r.completeGuideList.Clear();
             }
         });
-        Corvel.Data.DataManager.IsGuiding = () => guiding;
+        GameProcess.IsGuiding = () => guiding;
         Host.VideoReady = ready;
         Corvel.Data.DataManager.Instance.grayMat = new Quillmarsh.Engine.Material("CardGray");
         var before = Coins(record);
