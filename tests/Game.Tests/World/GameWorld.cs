@@ -66,59 +66,16 @@ public abstract partial class GameWorld : IDisposable
     /// <summary>Stands up the parts in the order they build on each other; each registers how it is taken down.</summary>
     private void Compose(Parts parts)
     {
-        if (parts.HasFlag(Parts.Economy))
+        (Parts Part, Action Use)[] inOrder =
+        [
+            (Parts.Economy, UseEconomy), (Parts.BuildPanels, UseBuildPanels), (Parts.Rewards, UseRewards),
+            (Parts.Panels, UsePanels), (Parts.Hud, UseHud), (Parts.Venue, BuildVenue), (Parts.Audio, UseAudio),
+            (Parts.Crowd, BuildCrowdFloor), (Parts.Effects, UseEffects), (Parts.Canvas, UseCanvas),
+            (Parts.ProbeViews, UseProbeViews),
+        ];
+        foreach (var (part, use) in inOrder.Where(p => parts.HasFlag(p.Part)))
         {
-            UseEconomy();
-        }
-
-        if (parts.HasFlag(Parts.BuildPanels))
-        {
-            UseBuildPanels();
-        }
-
-        if (parts.HasFlag(Parts.Rewards))
-        {
-            UseRewards();
-        }
-
-        if (parts.HasFlag(Parts.Panels))
-        {
-            UsePanels();
-        }
-
-        if (parts.HasFlag(Parts.Hud))
-        {
-            UseHud();
-        }
-
-        if (parts.HasFlag(Parts.Venue))
-        {
-            BuildVenue();
-        }
-
-        if (parts.HasFlag(Parts.Audio))
-        {
-            UseAudio();
-        }
-
-        if (parts.HasFlag(Parts.Crowd))
-        {
-            BuildCrowdFloor();
-        }
-
-        if (parts.HasFlag(Parts.Effects))
-        {
-            UseEffects();
-        }
-
-        if (parts.HasFlag(Parts.Canvas))
-        {
-            UseCanvas();
-        }
-
-        if (parts.HasFlag(Parts.ProbeViews))
-        {
-            UseProbeViews();
+            use();
         }
     }
 
