@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmarsh.Engine;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using QzCore;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Navigation;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Agents;
 

@@ -1,5 +1,4 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;

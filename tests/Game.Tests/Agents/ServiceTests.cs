@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;

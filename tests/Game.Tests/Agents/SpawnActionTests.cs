@@ -3,7 +3,6 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Agents;
 

@@ -1,6 +1,5 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using QzCore;

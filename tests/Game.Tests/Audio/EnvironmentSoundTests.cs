@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Audio;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;

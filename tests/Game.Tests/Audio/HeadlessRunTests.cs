@@ -5,7 +5,6 @@ using Quillmarsh.Engine;
 using Quillmarsh.Engine.Audio;
 using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;

@@ -3,7 +3,6 @@ using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Tests.Save;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;

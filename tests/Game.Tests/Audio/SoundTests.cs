@@ -2,7 +2,6 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;

@@ -3,7 +3,6 @@ using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.Prefs;
 using Quillmarsh.Engine.Tests.Save;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
 using Quillmarsh.Tools.RecordTool;
 using QzCore;

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Corvel;
-using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Game.Tests.Data;
 using QzCore;

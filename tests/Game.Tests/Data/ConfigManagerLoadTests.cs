@@ -1,5 +1,4 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Data;
 

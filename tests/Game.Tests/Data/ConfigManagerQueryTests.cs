@@ -1,7 +1,6 @@
 using System.Globalization;
 using Corvel;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Data;

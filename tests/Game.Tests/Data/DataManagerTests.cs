@@ -1,6 +1,5 @@
 using Corvel;
 using Corvel.Data;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
 

@@ -3,9 +3,7 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
-using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 

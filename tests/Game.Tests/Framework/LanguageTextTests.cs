@@ -3,7 +3,6 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Data;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Framework;

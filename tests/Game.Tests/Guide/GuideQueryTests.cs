@@ -1,7 +1,6 @@
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Data;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 using TabToySpace;

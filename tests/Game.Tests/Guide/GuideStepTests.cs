@@ -3,7 +3,6 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Data;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 using TabToySpace;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Corvel;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 using QzCore;

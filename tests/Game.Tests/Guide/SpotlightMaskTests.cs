@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using Tools.QzGuid.Scripts;
 
 namespace Quillmarsh.Game.Tests.Guide;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Corvel;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 

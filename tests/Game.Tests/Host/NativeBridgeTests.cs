@@ -1,6 +1,5 @@
 using Corvel;
 using Corvel.Data;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Host;

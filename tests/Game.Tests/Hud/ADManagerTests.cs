@@ -2,7 +2,6 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Tests.Save;
 using Quillmarsh.Game.Host;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Hud;
 

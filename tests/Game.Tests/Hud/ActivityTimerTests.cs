@@ -1,5 +1,4 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Hud;

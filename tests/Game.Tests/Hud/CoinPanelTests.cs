@@ -1,6 +1,5 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Panels;
 using static Quillmarsh.Game.Tests.World.Ids.Panels;
 

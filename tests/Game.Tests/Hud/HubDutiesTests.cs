@@ -1,6 +1,5 @@
 using Corvel;
 using Quillmarsh.Game.Host;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Engine.Tests.Save;
 
 namespace Quillmarsh.Game.Tests.Hud;

@@ -1,7 +1,6 @@
 using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Panels;
 using TabToySpace;
 using static Quillmarsh.Game.Tests.World.Ids.Panels;

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Hud;
 

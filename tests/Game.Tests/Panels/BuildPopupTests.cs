@@ -1,6 +1,5 @@
 using Corvel;
 using Corvel.Data;
-using Quillmarsh.Game.Tests.Framework;
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 

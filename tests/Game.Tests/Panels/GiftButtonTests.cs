@@ -1,6 +1,5 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
 using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Panels;

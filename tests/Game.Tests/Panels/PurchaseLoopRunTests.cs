@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 

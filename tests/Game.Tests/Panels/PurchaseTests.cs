@@ -1,5 +1,4 @@
 using Corvel;
-using Corvel.Data;
 using Quillmarsh.Game.Tests.Framework;
 using static Quillmarsh.Game.Tests.World.Ids.Panels;
 

@@ -2,7 +2,6 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine.Tests.Save;
 using Quillmarsh.Game.Host;
-using Quillmarsh.Game.Tests.Framework;
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;

@@ -3,7 +3,6 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Save;
 using Quillmarsh.Engine.Tests.Save;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Record;

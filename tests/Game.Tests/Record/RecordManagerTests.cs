@@ -1,7 +1,6 @@
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine.Tests.Save;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
 using QzCore;
 using TabToySpace;

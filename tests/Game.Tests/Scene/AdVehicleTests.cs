@@ -1,9 +1,7 @@
 using System.Numerics;
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using static Corvel.EventManager.EventType;
-using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;
 

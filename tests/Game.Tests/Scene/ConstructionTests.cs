@@ -4,7 +4,6 @@ using Quillmarsh.Engine;
 using Quillmarsh.Engine.Tests.Save;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 using static Quillmarsh.Game.Tests.World.Ids.Venue;
 

@@ -1,8 +1,6 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
-using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;
 

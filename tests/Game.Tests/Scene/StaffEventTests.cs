@@ -4,7 +4,6 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 using static Quillmarsh.Game.Tests.World.Ids.Venue;
 

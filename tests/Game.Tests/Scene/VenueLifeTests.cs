@@ -2,10 +2,8 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 using static Corvel.EventManager.EventType;
-using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;
 

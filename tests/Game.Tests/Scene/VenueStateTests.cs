@@ -1,6 +1,5 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;

@@ -1,6 +1,5 @@
 using Corvel;
 using Quillmarsh.Engine.Tests.Save;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
 using Quillmarsh.Tools.RecordTool;
 using QzCore;

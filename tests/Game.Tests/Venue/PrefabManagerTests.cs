@@ -1,6 +1,5 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Venue;

@@ -2,9 +2,7 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
-using QzCore;
 
 namespace Quillmarsh.Game.Tests.Venue;
 

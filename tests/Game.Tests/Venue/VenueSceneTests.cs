@@ -1,7 +1,6 @@
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Venue;

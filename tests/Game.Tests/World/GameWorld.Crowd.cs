@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Navigation;
 using QzCore;

@@ -1,8 +1,6 @@
 using Corvel;
-using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Tests.World;
 

@@ -1,5 +1,4 @@
 using Corvel;
-using Corvel.Data;
 using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.World;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvel;
-using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Audio;

@@ -11,19 +11,23 @@ namespace Quillmarsh.Game.Tests.World;
 /// one collection of the process-wide state, so those tests run one at a time; every other class (files,
 /// tables, texts, nothing of the process) runs in a collection of its own, beside them and each other.
 /// </summary>
-public sealed class WorldCollections(ITestAssembly testAssembly, IMessageSink diagnosticMessageSink) : IXunitTestCollectionFactory
+public sealed class WorldCollections : IXunitTestCollectionFactory
 {
     private readonly ConcurrentDictionary<string, ITestCollection> alone = new();
+    private readonly ITestAssembly testAssembly;
+    private readonly ITestCollection process;
 
-    private readonly ITestCollection process = new TestCollection(testAssembly, null, "Process-wide state");
+    // The runner makes the factory with the assembly and a message sink, which it has no use for.
+    public WorldCollections(ITestAssembly testAssembly, IMessageSink diagnosticMessageSink)
+    {
+        this.testAssembly = testAssembly;
+        process = new TestCollection(testAssembly, null, "Process-wide state");
+    }
 
     public string DisplayName => "the process-wide state, or one per class";
 
-    public ITestCollection Get(ITypeInfo testClass)
-    {
-        _ = diagnosticMessageSink;
-        return testClass is IReflectionTypeInfo { Type: var type } && type.IsAssignableTo(typeof(GameWorld))
+    public ITestCollection Get(ITypeInfo testClass) =>
+        testClass is IReflectionTypeInfo { Type: var type } && type.IsAssignableTo(typeof(GameWorld))
             ? process
             : alone.GetOrAdd(testClass.Name, name => new TestCollection(testAssembly, null, "Test collection for " + name));
-    }
 }

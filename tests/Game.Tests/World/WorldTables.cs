@@ -1,5 +1,4 @@
 using TabToySpace;
-using static Quillmarsh.Game.Tests.World.Ids;
 
 namespace Quillmarsh.Game.Tests.World;
 

@@ -1,6 +1,5 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.Framework.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
 

@@ -1,5 +1,4 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;

@@ -1,8 +1,6 @@
 using Corvel;
-using Corvel.UI;
 using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
-using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Engine;
 using Quillmarsh.Game.Tests.Framework;
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
 

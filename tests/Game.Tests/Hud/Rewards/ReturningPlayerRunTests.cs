@@ -5,7 +5,6 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using QzCore;
 using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvel;
-using Corvel.UI;
 using Quillmarsh.Game.Tests.Framework;
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
