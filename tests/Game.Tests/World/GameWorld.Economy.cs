@@ -17,6 +17,7 @@ public abstract partial class GameWorld
     [
         "Prefab/UIScreen/UIScreenCanvas", "Prefab/uiprefabs/offline", "Prefab/uiprefabs/BonusPanel",
         "Prefab/uiprefabs/doublePanel", "Prefab/uiprefabs/NotEnoughPanel", "Prefab/UIView/NpcEventPanel",
+        "Prefab/uiprefabs/TaskDonePanel",
     ];
 
 
