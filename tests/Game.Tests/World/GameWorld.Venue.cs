@@ -79,9 +79,7 @@ public abstract partial class GameWorld
 
     private static Building MakeBuilding(GameObject venue, int id, Vector3 at)
     {
-        var root = new GameObject($"Bar{id}");
-        root.transform.SetParent(venue.transform, false);
-        root.transform.localPosition = at;
+        var root = Child(venue, $"Bar{id}", at, Vector3.One, collider: false);
         var building = root.AddComponent<Building>();
         building.id = id;
         building.cameraFocus = root.transform;
@@ -103,9 +101,7 @@ public abstract partial class GameWorld
 
     private static Room MakeRoom(Building bar, int id, Vector3 at)
     {
-        var root = new GameObject($"Room{id}");
-        root.transform.SetParent(bar.transform, false);
-        root.transform.localPosition = at;
+        var root = Child(bar.gameObject, $"Room{id}", at, Vector3.One, collider: false);
         var room = root.AddComponent<Room>();
         room.id = id;
         room.cameraFocus = root.transform;
