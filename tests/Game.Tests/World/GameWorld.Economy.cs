@@ -76,7 +76,7 @@ public abstract partial class GameWorld
     private void UseEconomy()
     {
         FrameSeconds = 0.25f;
-        Clock.StartAt(Start, frozen: true);
+        Clock.StartAt(StartTime, frozen: true);
         OpenProcess();
         UseTables(WorldTables.Economy);
         OnTakeDown(ForgetRecordAndHost);

@@ -46,7 +46,7 @@ public abstract partial class GameWorld
         FrameSeconds = 0.05f;
         LinkShippedContent();
         ConfigManager.TestGroup = 0;
-        Clock.StartAt(Start, frozen: true);
+        Clock.StartAt(StartTime, frozen: true);
         OpenProcess();
         UseTables(WorldTables.Panels);
         var backend = new SilentAudioBackend(Resources.root, _ => { });

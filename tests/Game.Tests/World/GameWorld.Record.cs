@@ -12,7 +12,7 @@ public abstract partial class GameWorld
     private AnalyticsHost? host;
 
     /// <summary>The day the world's clock stands still at, when a part starts it.</summary>
-    protected static readonly DateTime Start = new(2030, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+    protected static readonly DateTime StartTime = new(2030, 6, 1, 12, 0, 0, DateTimeKind.Utc);
 
     protected static DataManager Dm => DataManager.Instance;
 

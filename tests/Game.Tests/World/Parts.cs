@@ -12,7 +12,7 @@ public enum Parts
 
     /// <summary>
     /// The economy's tables (<see cref="WorldTables.Economy"/>), a record file in the world's data folder, the clock
-    /// standing at <see cref="GameWorld.Start"/>, a host app whose analytics go into the timeline; quarter-second frames.
+    /// standing at <see cref="GameWorld.StartTime"/>, a host app whose analytics go into the timeline; quarter-second frames.
     /// </summary>
     Economy = 1 << 0,
 
