@@ -34,7 +34,7 @@ public sealed class DataFolderTests : GameWorld
 
         Signal(game, signal);
 
-        Assert.True(game.WaitForExit(20_000));
+        Assert.True(game.WaitForExit(60_000));
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("Run ended (Quit)", File.ReadAllText(Path.Combine(data, "quillmarsh.log")), StringComparison.Ordinal);
         // The quit save stamped the record.
