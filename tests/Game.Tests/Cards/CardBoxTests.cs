@@ -4,12 +4,10 @@ using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Cards;
 
 /// <summary>The card shop's five boxes: their labels, their limits, the day's rollover, and an opening reaching the record with its payment.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class CardBoxTests : CardViewsFixture
 {
     private SystemData record = null!;
@@ -202,7 +200,7 @@ public sealed class CardBoxTests : CardViewsFixture
     // The next start happens on the next calendar day.
     private void NextDay(CardBox shop)
     {
-        Clock.StartAt(Start.AddDays(1), frozen: true);
+        Clock.StartAt(StartTime.AddDays(1), frozen: true);
         Dm.IsNewDay();
         CardSystem.RefreshBoxGetCounts();
         record.isNewDayForSeven = false;

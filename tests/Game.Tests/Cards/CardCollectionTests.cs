@@ -3,12 +3,10 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Cards;
 
 /// <summary>The collection's tabs and cards, and the card pop-up's detail and sequence.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class CardCollectionTests : CardViewsFixture
 {
     [Fact]

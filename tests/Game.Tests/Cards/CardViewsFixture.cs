@@ -3,7 +3,6 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Data;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Cards;
@@ -14,7 +13,7 @@ namespace Quillmarsh.Game.Tests.Cards;
 /// the first tutorial stage; no coin bar is shown, so payouts go to the record directly. Videos answer
 /// through <see cref="AnswerVideo"/>.
 /// </summary>
-public abstract class CardViewsFixture : EconomyFixture
+public abstract class CardViewsFixture : GameWorld
 {
     public const int Income = 1;
     public const int Time = 2;
@@ -22,6 +21,7 @@ public abstract class CardViewsFixture : EconomyFixture
     public const int Speed = 4;
 
     protected CardViewsFixture()
+        : base(Parts.Economy)
     {
         foreach (var path in (string[])["Prefab/UIScreen/UIScreenCanvas.template.json", "Materials/CardGray.material.json", "Materials/CardBack.material.json"])
         {
@@ -66,12 +66,6 @@ public abstract class CardViewsFixture : EconomyFixture
         }
     }
 
-    protected SystemData Player(Action<SystemData>? change = null) => NewRecord(r =>
-    {
-        r.completeGuideList.Add(1001);
-        change?.Invoke(r);
-    });
-
     protected static T Shown<T>(object? data = null)
         where T : ViewBase
     {
@@ -110,7 +104,7 @@ public abstract class CardViewsFixture : EconomyFixture
     protected static void Tap(ViewBase view, string path) => ButtonOf(view, path).onClick.Invoke();
 
     /// <summary>Plays the rest of an opening and a reveal's turns.</summary>
-    protected static void Play(float seconds) => Frames((int)MathF.Ceiling(seconds / Dt));
+    protected static void Play(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameSeconds));
 
     private static CardConfigData Card(int id, CardTypeEnum rarity, CardAttributeType type, CardAttributeIconType icon, float value, float add, int chipFactor, int name, int description) => new()
     {
@@ -124,12 +118,5 @@ public abstract class CardViewsFixture : EconomyFixture
         box.Odds.AddRange([1, 0, 0]);
         box.Times.AddRange(times);
         return box;
-    }
-
-    private static void Copy(string relative)
-    {
-        var target = Path.Combine(Resources.root, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        File.Copy(Repository.Path(["content", .. relative.Split('/')]), target, overwrite: true);
     }
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Quillmarsh.Game.Tests.CommandLine;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.Cards;
@@ -10,8 +8,7 @@ namespace Quillmarsh.Game.Tests.Cards;
 /// docs/cards.play headless in the venue: the free card box stage through the shop and the reveal, a video box
 /// and a diamond box, and the collection; the cards and the boxes' counts reach the record and a restart keeps them.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class CardsRunTests : ProgramRunTest
+public sealed class CardsRunTests : GameWorld
 {
     [Fact]
     public void The_cards_script_plays_the_free_box_stage_and_both_paid_boxes_and_a_restart_keeps_the_cards()

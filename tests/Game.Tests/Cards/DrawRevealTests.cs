@@ -3,13 +3,11 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Cards;
 
 /// <summary>The draw reveal: cards face down, turned once each, the gains told once per draw, whatever the mix of taps.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class DrawRevealTests : CardViewsFixture
 {
     [Fact]

@@ -1,7 +1,7 @@
 using tabtoy;
 using TabToySpace;
 
-namespace Quillmarsh.Game.Tests.Data;
+namespace Quillmarsh.Game.Tests.World;
 
 /// <summary>Small configuration files written by the same writer the table builder uses.</summary>
 internal static class ConfigFiles

@@ -1,49 +1,24 @@
 using System.Numerics;
-using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Navigation;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
-namespace Quillmarsh.Game.Tests.Agents;
+namespace Quillmarsh.Game.Tests.World;
 
-/// <summary>
-/// A small venue built in code: an open floor that a camera sees whole (so agents step every frame), a
-/// registry of target groups laid out by the test, and agents. The test builds its groups, then
-/// <see cref="Open"/> wakes them all at once, as a scene load does.
-/// </summary>
-public abstract class CrowdFixture : EngineFixture
+// The crowd's floor (Parts.Crowd): the test lays out its groups, then Open() wakes them all at once, as a scene
+// load does.
+public abstract partial class GameWorld
 {
-    private readonly GameObject venue;
+    private GameObject? crowdVenue;
 
-    protected CrowdFixture()
-    {
-        EventManager.ResetInstance();
-        SceneManager.SetActiveScene(SceneManager.CreateScene("TestCrowd"));
-        Screen.SetSize(720, 1280);
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.position = new Vector3(0, 50, 0);
-        camera.transform.rotation = Rotation.Euler(-90, 0, 0);
-        camera.AddComponent<Camera>().orthographicSize = 80f;
-
-        venue = new GameObject("Venue");
-        venue.SetActive(false);
-        var floor = venue.AddComponent<NavGraph>();
-        floor.nodes = [new(-40, 0, -40), new(40, 0, 40)];
-        floor.areas = [new(new(-50, -1, -50), new(50, 1, 50))];
-        Registry = new GameObject("Targets");
-        Registry.transform.SetParent(venue.transform, false);
-        Registry.AddComponent<TargetGroupManager>();
-    }
-
-    protected GameObject Registry { get; }
+    protected GameObject Registry { get; private set; } = null!;
 
     protected static TargetGroupManager Groups => QzPath.Instance.TargetGroupMgr!;
 
     /// <summary>Wakes the venue and runs its first frame, in which the registry gathers the groups.</summary>
     protected void Open()
     {
-        venue.SetActive(true);
+        crowdVenue!.SetActive(true);
         Frame();
     }
 
@@ -110,38 +85,24 @@ public abstract class CrowdFixture : EngineFixture
         return agent;
     }
 
-    /// <summary>Steps frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames.</summary>
-    protected static void FramesUntil(Func<bool> done, int limit = 2000)
-    {
-        for (var i = 0; i < limit; i++)
-        {
-            if (done())
-            {
-                return;
-            }
-
-            Frame();
-        }
-
-        Assert.Fail($"not done after {limit} frames");
-    }
-
-    protected static void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Frame();
-        }
-    }
-
-    protected static void Seconds(float seconds)
-    {
-        var end = Time.time + seconds;
-        while (Time.time < end)
-        {
-            Frame();
-        }
-    }
-
     protected static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.01f;
+
+    private void BuildCrowdFloor()
+    {
+        SceneManager.SetActiveScene(SceneManager.CreateScene("TestCrowd"));
+        Quillmarsh.Engine.Screen.SetSize(720, 1280);
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0, 50, 0);
+        camera.transform.rotation = Rotation.Euler(-90, 0, 0);
+        camera.AddComponent<Camera>().orthographicSize = 80f;
+
+        crowdVenue = new GameObject("Venue");
+        crowdVenue.SetActive(false);
+        var floor = crowdVenue.AddComponent<NavGraph>();
+        floor.nodes = [new(-40, 0, -40), new(40, 0, 40)];
+        floor.areas = [new(new(-50, -1, -50), new(50, 1, 50))];
+        Registry = new GameObject("Targets");
+        Registry.transform.SetParent(crowdVenue.transform, false);
+        Registry.AddComponent<TargetGroupManager>();
+    }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Corvel;
 
-namespace Quillmarsh.Game.Tests.Data;
+namespace Quillmarsh.Game.Tests.World;
 
 /// <summary>A host app whose video is ready on demand; analytics and video calls go into the shared timeline.</summary>
 internal sealed class AnalyticsHost(List<string> timeline) : INativeHost

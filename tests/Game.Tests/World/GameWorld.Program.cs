@@ -4,27 +4,14 @@ using System.Text.Json;
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using QzCore;
 
-namespace Quillmarsh.Game.Tests.CommandLine;
+namespace Quillmarsh.Game.Tests.World;
 
-/// <summary>
-/// A test that runs the whole program in the process. It starts on a fresh engine with a folder of its own
-/// and leaves a fresh engine behind, the log file closed and the folder gone.
-/// </summary>
-public abstract class ProgramRunTest : IDisposable
+// The whole program run in the process, headless, on a data folder of the test's own.
+public abstract partial class GameWorld
 {
-    protected ProgramRunTest() => FreshEngine();
-
-    protected string Folder { get; } = Directory.CreateTempSubdirectory("quillmarsh-run-").FullName;
-
-    public void Dispose()
-    {
-        FreshEngine();
-        EngineLog.CloseFile();
-        Directory.Delete(Folder, recursive: true);
-        GC.SuppressFinalize(this);
-    }
+    /// <summary>The test's own folder for the runs' data and files (<see cref="DataFolder"/>).</summary>
+    protected string Folder => DataFolder;
 
     /// <summary>
     /// Runs the game headless on the data folder as a new process would: the engine, the events, the record
@@ -69,14 +56,4 @@ public abstract class ProgramRunTest : IDisposable
 
     /// <summary>The names of the views open at the dump.</summary>
     protected static List<string> Views(JsonElement dump) => [.. dump.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()!)];
-
-    private static void FreshEngine()
-    {
-        EngineLog.WriteToConsole = false;
-        EngineLog.Reset();
-        Clock.Reset();
-        EngineLoop.Reset();
-        StateDump.Clear();
-        TapTargets.Clear();
-    }
 }
