@@ -1,6 +1,4 @@
 using System.Globalization;
-using Quillmarsh.Game.Tests.CommandLine;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.MiniGames;
@@ -9,8 +7,7 @@ namespace Quillmarsh.Game.Tests.MiniGames;
 /// docs/mixeddrink.play headless: from the HUD into MixedDrink, a seeded run tapped to its end, the result, a
 /// best-score award claimed and back to the venue with its HUD.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class MixedDrinkRunTests : ProgramRunTest
+public sealed class MixedDrinkRunTests : GameWorld
 {
     [Fact]
     public void The_script_plays_a_run_to_its_end_claims_an_award_and_gives_the_venue_back()
