@@ -49,7 +49,10 @@ public sealed class PopupPanelUIK : ViewBase, IRewardAdCallBack
     private bool answered = true;
 
     /// <summary>An offer is open or opening, and a second one would not show.</summary>
-    public static bool IsOpen => UIManager.GetView<PopupPanelUIK>() is { } view && (view.IsVisible || view.IsAnimating);
+    public static bool IsOpen =>
+        UIManager.Instance.Screen.IsViewExist(nameof(PopupPanelUIK), out var layer)
+        && layer!.GetView<PopupPanelUIK>(nameof(PopupPanelUIK)) is { } view
+        && (view.IsVisible || view.IsAnimating);
 
     /// <summary>
     /// The coins a watched video pays: eight times the coin base, at least 1000, in double precision and held
