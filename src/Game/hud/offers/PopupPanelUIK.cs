@@ -67,8 +67,8 @@ public sealed class PopupPanelUIK : ViewBase, IRewardAdCallBack
     /// <summary>The diamond base: <c>bonusNum</c> times the ad factor in single precision, cut toward zero, kept so that eight times it fits.</summary>
     public static int DiamondBase(int bonusNum, float adIncomeFactor)
     {
-        var diamonds = MathF.Truncate(bonusNum * adIncomeFactor);
-        return float.IsNaN(diamonds) ? 0 : (int)Math.Clamp(diamonds, 0f, int.MaxValue / AdOfferKinds.VideoMultiple);
+        double diamonds = MathF.Truncate(bonusNum * adIncomeFactor);
+        return double.IsNaN(diamonds) ? 0 : (int)Math.Clamp(diamonds, 0, int.MaxValue / AdOfferKinds.VideoMultiple);
     }
 
     public void Btn_ADGet_Click()

@@ -48,7 +48,7 @@ public abstract class RewardsFixture : EconomyFixture
 
     protected static System.Numerics.BigInteger Coins(SystemData record) => System.Numerics.BigInteger.Parse(record.coinNum, System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void Copy(string relative)
+    protected static void Copy(string relative)
     {
         var target = Path.Combine(Resources.root, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
