@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Corvel.Data;
 using Quillmarsh.Engine;
+using Corvel.UI;
 using QzCore;
 using Color = Quillmarsh.Engine.Color;
 
@@ -68,7 +69,7 @@ public static class GameProcess
 
     /// <summary>
     /// Forgets everything that outlives a run: the slots, the plain singletons (tables, record, bus, timers,
-    /// save file, resources), audio, the host bridge, the card system's timers and the crowd's counts. The
+    /// save file, resources), the view manager and its layer counts, a guided tap in passing, audio, the host bridge, the card system's timers and the crowd's counts. The
     /// engine loop's reset calls it, so a test or a restarted run starts as a new process would.
     /// </summary>
     public static void Reset()
@@ -88,11 +89,19 @@ public static class GameProcess
         ShowOfflineView = null;
         MuteSoundAndMusic = null;
 
-        foreach (var reset in SingletonResets)
+        Action[] resets;
+        lock (SingletonResets)
+        {
+            resets = [.. SingletonResets];
+        }
+
+        foreach (var reset in resets)
         {
             reset();
         }
 
+        UIManager.Reset();
+        SceneTouch.PassingGuidedTap = false;
         ConfigManager.Unload();
         ConfigManager.startTimerID = 0;
         NativeBridgeManager.Reset();
@@ -102,7 +111,14 @@ public static class GameProcess
     }
 
     /// <summary>A plain singleton type hands in how to forget its instance, once, when it is first made.</summary>
-    internal static void OnReset(Action forget) => SingletonResets.Add(forget);
+    internal static void OnReset(Action forget)
+    {
+        // A singleton may first be made on a test runner's thread while another test resets.
+        lock (SingletonResets)
+        {
+            SingletonResets.Add(forget);
+        }
+    }
 
 #pragma warning disable CA2255 // The game's state must be cleared by every engine reset, whoever loads the game first.
     [ModuleInitializer]
