@@ -19,12 +19,11 @@ namespace Corvel;
 /// </summary>
 [ViewPath("Prefab/uiprefabs/popupPanel")]
 [ViewLayer("PopupPanelLayerSetting")]
-public sealed class PopupPanelUIK : ViewBase, IRewardAdCallBack
+public sealed class PopupPanelUIK : VideoOfferView
 {
     public const int CoinOfferKind = 1;
     public const int DiamondOfferKind = 2;
 
-    [TransformPath("Bg")] public Image bg = null!;
     [TransformPath("Panel/Header/TxtTitle")] public Text txtTitle = null!;
     [TransformPath("Panel/TxtDes")] public Text txtDes = null!;
     [TransformPath("Panel/Icon")] public Image imgIcon = null!;
@@ -44,9 +43,6 @@ public sealed class PopupPanelUIK : ViewBase, IRewardAdCallBack
 
     /// <summary>The diamond base of a diamond offer: <c>bonusNum</c> times the cards' ad factor, cut to a whole number.</summary>
     public int diaGet;
-
-    // One answer per show: the vehicle hears it once, the reward is paid once, also when a video's answer comes late.
-    private bool answered = true;
 
     /// <summary>An offer is open or opening, and a second one would not show.</summary>
     public static bool IsOpen =>
@@ -73,7 +69,7 @@ public sealed class PopupPanelUIK : ViewBase, IRewardAdCallBack
 
     public void Btn_ADGet_Click()
     {
-        if (answered || dataC == null || AdOfferKinds.Placement(dataC.ID) is not { } placement)
+        if (Answered || dataC == null || AdOfferKinds.Placement(dataC.ID) is not { } placement)
         {
             return;
         }
@@ -84,15 +80,15 @@ public sealed class PopupPanelUIK : ViewBase, IRewardAdCallBack
 
     public void Btn_Back_Click() => Close(watched: false);
 
-    public void WatchSuccess(int plf) => Close(watched: true);
+    public override void WatchSuccess(int plf) => Close(watched: true);
 
-    public void WatchFailed(int opt, int errorCode, int plf) => Close(watched: false);
+    public override void WatchFailed(int opt, int errorCode, int plf) => Close(watched: false);
 
-    protected override void OnAwake(object? data) => RewardButtons.SetEnabled(btnADGet, false);
+    protected override Button VideoButton => btnADGet;
 
     protected override void AddListeners()
     {
-        PopupBackdrop.Dim(bg);
+        base.AddListeners();
         btnBack.onClick.AddListener(Btn_Back_Click);
         btnADGet.onClick.AddListener(Btn_ADGet_Click);
     }
@@ -100,9 +96,7 @@ public sealed class PopupPanelUIK : ViewBase, IRewardAdCallBack
     protected override void OnShow(object? data)
     {
         var row = data as PopADConfigData ?? throw new InvalidOperationException("弹窗广告面板需要一行 PopADConfigData，收到 " + (data?.GetType().Name ?? "null"));
-        PopupBackdrop.Dim(bg);
         dataC = row;
-        answered = false;
         var config = ConfigManager.Instance;
         txtTitle.text = config.GetCurLan(row.titleID);
         txtDes.text = config.GetCurLan(row.desID);
@@ -123,44 +117,17 @@ public sealed class PopupPanelUIK : ViewBase, IRewardAdCallBack
             EngineLog.Error("没有找见这个图片 id " + row.ID.ToString(CultureInfo.InvariantCulture) + " " + ADPopBtnADUIK.PictureFolder + row.iconPicName + ", " + row.bonusTypePicName);
         }
 
-        RefreshVideoButton();
-        MaceTool.PlaySound(101);
+        Offer();
     }
 
-    protected override void OnUpdate() => RefreshVideoButton();
-
-    protected override void AnimateIn(Action finish) => ViewAnimations.Show(Go, finish);
-
-    protected override void AnimateOut(Action finish)
+    /// <summary>Tells the vehicle, pays a watched video and restarts the kind's cooldown.</summary>
+    protected override void OnAnswer(bool watched)
     {
-        // Hidden from outside (a tutorial stage clears the pop-ups): the vehicle and the cooldown still hear of it.
-        Answer(watched: false);
-        PopupBackdrop.FadeOut(bg);
-        ViewAnimations.Hide(Go, finish);
-    }
-
-    private void RefreshVideoButton() => RewardButtons.SetEnabled(btnADGet, NativeBridgeManager.IsReady());
-
-    private void Close(bool watched)
-    {
-        if (!Answer(watched))
+        if (dataC is not { } row)
         {
             return;
         }
 
-        MaceTool.PlaySound(102);
-        UIManager.Hide<PopupPanelUIK, PopupPanelLayerSetting>();
-    }
-
-    /// <summary>Tells the vehicle, pays a watched video and restarts the kind's cooldown; false when this show was answered already.</summary>
-    private bool Answer(bool watched)
-    {
-        if (answered || dataC is not { } row)
-        {
-            return false;
-        }
-
-        answered = true;
         if (AdOfferKinds.Result(row.ID) is { } result)
         {
             Events.Broadcast(result, watched, watched ? AdOfferKinds.VideoMultiple : 0);
@@ -172,8 +139,9 @@ public sealed class PopupPanelUIK : ViewBase, IRewardAdCallBack
         }
 
         Events.Broadcast(EventManager.EventType.ReStartPopCDTime, row.ID, false);
-        return true;
     }
+
+    protected override void HideView() => UIManager.Hide<PopupPanelUIK, PopupPanelLayerSetting>();
 
     private void Pay(PopADConfigData row)
     {

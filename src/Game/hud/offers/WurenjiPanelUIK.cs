@@ -1,8 +1,6 @@
 using System.Globalization;
 using Corvel.UI;
-using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Engine.ViewAnimation;
 using Quillmarsh.Game.Framework;
 
 namespace Corvel;
@@ -10,27 +8,26 @@ namespace Corvel;
 /// <summary>
 /// The robot offer: a service sign was tapped while no robot of its kind is free, and a rewarded video
 /// (placement "9") clears the trouble at once. Shown by the countdown hub with the service point's number as
-/// text; closing it tells that point (<c>AD_CloseRobotAD</c>) whether the video was watched.
+/// text; closing it tells that point (<c>AD_CloseRobotAD</c>) whether the video was watched. A failed video
+/// leaves it open.
 /// </summary>
 [ViewPath("Prefab/uiprefabs/WurenjiPanel")]
 [ViewLayer("PopupPanelLayer")]
-public sealed class WurenjiPanelUIK : ViewBase, IRewardAdCallBack
+public sealed class WurenjiPanelUIK : VideoOfferView
 {
     public const string VideoPlacement = "9";
 
-    [TransformPath("Bg")] public Image bg = null!;
     [TransformPath("Panel/BtnBack")] public Button btnBack = null!;
     [TransformPath("Panel/BtnAD")] public Button btnAD = null!;
 
     /// <summary>The service point of the open offer.</summary>
     public int posID;
 
-    // One answer per show: a late video answer after the back button must not clear the trouble.
-    private bool answered = true;
+    protected override Button VideoButton => btnAD;
 
     public void Btn_AD_Click()
     {
-        if (answered)
+        if (Answered)
         {
             return;
         }
@@ -41,18 +38,15 @@ public sealed class WurenjiPanelUIK : ViewBase, IRewardAdCallBack
 
     public void Btn_Back_Click() => Close(watched: false);
 
-    public void WatchSuccess(int plf) => Close(watched: true);
+    public override void WatchSuccess(int plf) => Close(watched: true);
 
-    /// <summary>A failed video leaves the offer open.</summary>
-    public void WatchFailed(int opt, int errorCode, int plf)
+    public override void WatchFailed(int opt, int errorCode, int plf)
     {
     }
 
-    protected override void OnAwake(object? data) => RewardButtons.SetEnabled(btnAD, false);
-
     protected override void AddListeners()
     {
-        PopupBackdrop.Dim(bg);
+        base.AddListeners();
         btnBack.onClick.AddListener(Btn_Back_Click);
         btnAD.onClick.AddListener(Btn_AD_Click);
     }
@@ -65,46 +59,11 @@ public sealed class WurenjiPanelUIK : ViewBase, IRewardAdCallBack
             throw new FormatException("无人机广告面板的位置不是整数：" + (text ?? "null"));
         }
 
-        PopupBackdrop.Dim(bg);
-        answered = false;
-        RefreshVideoButton();
-        MaceTool.PlaySound(101);
+        Offer();
     }
 
-    protected override void OnUpdate() => RefreshVideoButton();
-
-    protected override void AnimateIn(Action finish) => ViewAnimations.Show(Go, finish);
-
-    protected override void AnimateOut(Action finish)
-    {
-        // Hidden from outside (a tutorial stage clears the pop-ups): the point hears that nothing was watched.
-        Answer(watched: false);
-        PopupBackdrop.FadeOut(bg);
-        ViewAnimations.Hide(Go, finish);
-    }
-
-    private void RefreshVideoButton() => RewardButtons.SetEnabled(btnAD, NativeBridgeManager.IsReady());
-
-    private void Close(bool watched)
-    {
-        if (!Answer(watched))
-        {
-            return;
-        }
-
-        MaceTool.PlaySound(102);
-        UIManager.Hide<WurenjiPanelUIK, PopupPanelLayer>();
-    }
-
-    private bool Answer(bool watched)
-    {
-        if (answered)
-        {
-            return false;
-        }
-
-        answered = true;
+    protected override void OnAnswer(bool watched) =>
         EventManager.Instance.Broadcast(EventManager.EventType.AD_CloseRobotAD, posID, watched);
-        return true;
-    }
+
+    protected override void HideView() => UIManager.Hide<WurenjiPanelUIK, PopupPanelLayer>();
 }
