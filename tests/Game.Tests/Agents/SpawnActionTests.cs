@@ -115,7 +115,7 @@ public sealed class SpawnActionTests : CrowdFixture
         EventManager.Instance.Broadcast(EventManager.EventType.AD_WatchedAD_Car, true, 1);
         FramesUntil(() => !two.gameObject.activeSelf);
 
-        Assert.Equal(12, Passengers());
+        Assert.Equal(4, Passengers());
         Assert.Equal([(EventManager.EventType.AD_ShowICon_Car, 1), (EventManager.EventType.AD_ShowICon_Car, 2)], icons);
     }
 
