@@ -6,8 +6,7 @@ using QzCore;
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>The robot offer's answer on the work points: <see cref="CloseRobotAD"/> clears only its own point's trouble.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class RobotOfferTests : CrowdFixture
+public sealed class RobotOfferTests() : GameWorld(Parts.Crowd)
 {
     [Theory]
     [InlineData(AIEnum.TestLaJi, 0, true)]
@@ -59,7 +58,7 @@ public sealed class RobotOfferTests : CrowdFixture
         work.connectTouchableProgress!.ConnectTargets.Clear();
         work.connectTarget = null;
         Assert.False(work.HasCustomerToClear());
-        Assert.Contains(Quillmarsh.Engine.EngineLog.Errors, l => l.Contains("TestTG2/TestTG21 上的 ActionConnectDestroy 组件的 ConnectTargets 参数配置有问题！", StringComparison.Ordinal));
+        Assert.Contains(Errors(), l => l.Contains("TestTG2/TestTG21 上的 ActionConnectDestroy 组件的 ConnectTargets 参数配置有问题！", StringComparison.Ordinal));
     }
 
     /// <summary>A trouble point that holds its guest after a short stay, and the robot's work point beside it with the offer's answer.</summary>

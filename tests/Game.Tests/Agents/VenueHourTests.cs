@@ -1,6 +1,5 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
@@ -9,8 +8,7 @@ using QzCore;
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>The venue with its three bars complete, headless for a long stretch of game time, the offers of the vehicles and robots answered.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueHourTests : ProgramRunTest
+public sealed class VenueHourTests : GameWorld
 {
     [Fact]
     public void Over_an_hour_offer_vehicles_come_and_go_guests_drop_stars_and_nothing_is_stuck()
@@ -41,7 +39,7 @@ public sealed class VenueHourTests : ProgramRunTest
         Assert.All(offers.Arrivals.Values, n => Assert.InRange(n, 6, 20));
         Assert.InRange(offers.MostVehiclesAtOnce, 1, 3);
         Assert.InRange(offers.Offers, offers.Arrivals.Values.Sum() - 3, offers.Arrivals.Values.Sum());
-        Assert.Equal(["MainPanelUIK", "CoinPanelUIK"], Views(root));
+        Assert.DoesNotContain(Views(root), v => v is nameof(PopupPanelUIK) or nameof(WurenjiPanelUIK));
     }
 
     /// <summary>

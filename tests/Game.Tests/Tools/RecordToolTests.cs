@@ -1,14 +1,12 @@
 using Corvel;
 using Quillmarsh.Engine.Tests.Save;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
 using Quillmarsh.Tools.RecordTool;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Tools;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class RecordToolTests : EngineFixture, IDisposable
+public sealed class RecordToolTests : GameWorld, IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly StringWriter output = new();

@@ -7,7 +7,6 @@ using static Corvel.EventManager.EventType;
 
 namespace Quillmarsh.Game.Tests.Hud.Offers;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class AdOfferTests : OffersFixture
 {
     public AdOfferTests() => GameProcess.MuteSoundAndMusic = _ => { };

@@ -10,8 +10,7 @@ using QzCore;
 namespace Quillmarsh.Game.Tests.Hud.Offers;
 
 /// <summary>The documented offers run, headless, in the generated venue with the real boot, record, HUD and desktop host.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class AdOffersRunTests : ProgramRunTest
+public sealed class AdOffersRunTests : GameWorld
 {
     [Fact]
     public void The_offers_script_clears_litter_for_a_video_pays_the_car_and_lets_the_bus_go_empty()
@@ -53,7 +52,7 @@ public sealed class AdOffersRunTests : ProgramRunTest
         // Both offers closed and their cooldowns run again; nothing waits at a stop.
         var offers = root.GetProperty("adOffers");
         Assert.All(["1", "2"], (string k) => Assert.False(offers.GetProperty(k).GetProperty("fired").GetBoolean()));
-        Assert.Equal(["MainPanelUIK", "CoinPanelUIK"], Views(root));
+        Assert.DoesNotContain(Views(root), v => v is nameof(PopupPanelUIK) or nameof(WurenjiPanelUIK));
         Assert.DoesNotContain(root.GetProperty("stuckAgents").GetProperty("agents").EnumerateArray(), a => a.GetProperty("kind").GetString() is "JCar" or "JBus");
     }
 

@@ -1,7 +1,6 @@
 using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Hud.Rewards;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Hud.Offers;
@@ -10,9 +9,10 @@ namespace Quillmarsh.Game.Tests.Hud.Offers;
 /// The rewards fixture with the offers' templates, pictures, texts and rows (the car and the bus pay coins,
 /// the rich visitor diamonds; cooldowns of 4, 6 and 8 s), and the HUD's scheduler on an object of its own.
 /// </summary>
-public abstract class OffersFixture : RewardsFixture
+public abstract class OffersFixture : GameWorld
 {
     protected OffersFixture()
+        : base(Parts.Rewards)
     {
         foreach (var path in (string[])["Prefab/uiprefabs/popupPanel.template.json", "Prefab/uiprefabs/WurenjiPanel.template.json",
                      "Prefab/uiprefabs/adPopBtn.template.json", "halfPanelIcons/无人机.png"])
@@ -20,10 +20,7 @@ public abstract class OffersFixture : RewardsFixture
             Copy(path);
         }
 
-        foreach (var file in Directory.EnumerateFiles(Repository.Path("content", "弹窗广告")))
-        {
-            Copy(Path.Combine("弹窗广告", Path.GetFileName(file)));
-        }
+        CopyContent("弹窗广告");
 
         Tables(t =>
         {

@@ -5,7 +5,6 @@ using static Corvel.EventManager.EventType;
 
 namespace Quillmarsh.Game.Tests.Hud.Offers;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class RobotOfferPanelTests : OffersFixture
 {
     public RobotOfferPanelTests() => GameProcess.MuteSoundAndMusic = _ => { };
