@@ -33,6 +33,8 @@ public abstract class BuildPanelsFixture : EconomyFixture
             t.BuildConfigData.Add(new TabToySpace.BuildConfigData { ID = 1003, sortNum = 3, needBuildBefore = 1002, costBuy = 5000, needStar = 6, buildTime = 3600 });
             t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = 9003, CurLan = "入口" });
             t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = 103431, CurLan = "需要{0}的进度达到{1}" });
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = ManageBuildPanelLittleBuildItemUIK.BuiltTextID, CurLan = "已建造" });
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = ManageBuildPanelLittleBuildItemUIK.BuildingTextID, CurLan = "建造中 {0}" });
         });
         foreach (var path in Templates)
         {

@@ -18,10 +18,13 @@ public sealed class GiftButtonTests : PanelFixture
         Open(Entrance, DecorationA);
         Assert.True(Tab.btnSendMoney!.gameObject.activeSelf);
 
+        var offer = Tab.txtBtnSendMoney!.text;
         Tap(Tab.btnSendMoney);
         Run(0.5f);
         var gift = UIManager.GetView<NotEnoughPanelUIK>()!;
         Assert.True(gift.IsVisible);
+        Assert.Equal("1000", offer);
+        Assert.Equal(offer, gift.txtCoin.text);
         gift.WatchSuccess(0);
         Run(1.5f);
 

@@ -34,6 +34,9 @@ public sealed class NotEnoughPanelUIK : ViewBase, IRewardAdCallBack
     public static double Gift(double income) =>
         MathF.Max((float)(ConfigManager.notEnoughCoinGive * income), ConfigManager.notEnoughCoinGiveMoneyMIn);
 
+    /// <summary>The coins the gift offers now, as its panel and the purchase panels' gift buttons show them.</summary>
+    public static string OfferText() => QzNumber.serializeNumber(new BigInteger(Gift(Dm.Currency.GetActivePlusDeactiveCoin())));
+
     /// <summary>No video is asked for before the introduction is passed or while a stage runs.</summary>
     private static bool IsFree => !Dm.Guide.DoesFirstGuideStagePassed() || DataManager.IsGuiding();
 
