@@ -39,6 +39,12 @@ public sealed class RaylibHost : IHost
 
     public bool HasWindow => true;
 
+    /// <summary>
+    /// Reports a window that the display library could not start; the process then exits with code 1, since
+    /// the library cannot be recovered from that state.
+    /// </summary>
+    public Action<string> StartFailed { get; init; } = reason => Console.Error.WriteLine($"The window could not be opened: {reason}.");
+
     public bool CloseRequested { get; private set; }
 
     /// <summary>Passes drawn over the 3D scene, in order, into the same picture; the UI draws here.</summary>
@@ -60,7 +66,7 @@ public sealed class RaylibHost : IHost
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, "Quillmarsh");
+        WindowStart.Open(Screen.ReferenceWidth, Screen.ReferenceHeight, "Quillmarsh", StartFailed);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened.");
