@@ -14,9 +14,6 @@ public sealed class BlackToastView : BlackToastBase
     /// <summary>The language rows of the litter, repair and drunk-guest lines, in the order of their kinds.</summary>
     public const int FirstSignTextID = 102212;
 
-    /// <summary>The colour of a sign kind; the scene's sign manager sets it. Unset, the bar keeps its colour.</summary>
-    public static Func<TouchableSignEnum, Color>? SignColor { get; set; }
-
     /// <summary>The language row of a sign kind's line; a kind without one keeps the toast's default text.</summary>
     public static int SignTextID(TouchableSignEnum kind) => TouchableSignLook.Shown(kind) switch
     {
@@ -29,9 +26,9 @@ public sealed class BlackToastView : BlackToastBase
     protected override void ShowData(object data)
     {
         var kind = (TouchableSignEnum)data;
-        if (SignColor != null)
+        if (GameProcess.SignColor is { } signColor)
         {
-            Bg.color = SignColor(kind);
+            Bg.color = signColor(kind);
         }
 
         var id = SignTextID(kind);
