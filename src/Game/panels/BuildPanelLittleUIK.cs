@@ -41,6 +41,9 @@ public sealed class BuildPanelLittleUIK : ViewBase
     [TransformPath("Panel/PowerLack")] public GameObject powerLackObj = null!;
     [TransformPath("Panel/LastRoomJinDu")] public GameObject lastRoomJinDuObj = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnClose;
+
     public int roomID = -1;
     public RoomConfigData? dataC;
     public bool canShowSendMoneyBtn = true;

@@ -22,6 +22,9 @@ public sealed class NotEnoughPanelUIK : ViewBase, IRewardAdCallBack
     [TransformPath("Panel/BtnGetAD")] public Button btnGetAD = null!;
     [TransformPath("Panel/CoinRow/TxtCoin")] public Text txtCoin = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnBack;
+
     /// <summary>The coins offered, fixed when the panel is shown.</summary>
     public double giveMoney = ConfigManager.notEnoughCoinGive;
 
