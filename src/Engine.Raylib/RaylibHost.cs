@@ -31,6 +31,7 @@ public sealed class RaylibHost : IHost
     private long lastFrameStart;
     private IAudioBackend? audio;
     private RenderTexture2D picture;
+    private Multisample? multisample;
     private Rectangle viewport;
     private Vector2 lastPointer = new(float.NaN);
     private bool open;
@@ -76,6 +77,8 @@ public sealed class RaylibHost : IHost
         Application.isHeadless = false;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(Screen.ReferenceWidth / 4, Screen.ReferenceHeight / 4);
+        multisample = Multisample.TryCreate();
+        EngineLog.Info(multisample != null ? $"The picture is drawn with {Multisample.Samples}x multisampling." : "The GPU offers no multisampling: the picture is drawn without.");
         FitToMonitor();
         // The cap is ours (FrameSchedule): Raylib's own sleeps past its deadlines and holds the rate below it.
         RL.SetTargetFPS(0);
@@ -135,12 +138,14 @@ public sealed class RaylibHost : IHost
         if (stepped)
         {
             RL.BeginTextureMode(picture);
+            multisample?.Begin();
             scene.Draw();
             foreach (var pass in Overlays)
             {
                 pass.Draw(picture.Texture.Width, picture.Texture.Height);
             }
 
+            multisample?.Resolve(picture.Id);
             RL.EndTextureMode();
         }
 
@@ -197,6 +202,7 @@ public sealed class RaylibHost : IHost
         }
 
         scene.Unload();
+        multisample?.Dispose();
         RL.UnloadRenderTexture(picture);
         RL.CloseWindow();
     }
@@ -253,6 +259,12 @@ public sealed class RaylibHost : IHost
             }
 
             picture = RL.LoadRenderTexture(width, height);
+            if (multisample != null && !multisample.Resize(width, height))
+            {
+                EngineLog.Warning($"The GPU refused a multisampled picture of {width} x {height}: it is drawn without.");
+                multisample.Dispose();
+                multisample = null;
+            }
         }
 
         Screen.SetSize(width, height);

@@ -175,7 +175,7 @@ public sealed class ManageBuildPanelLittleBuildItemUIK : Behaviour
 
         // Paid but not yet started has the whole construction time ahead.
         var left = dm.systemData!.roomUnlockTimeDic.TryGetValue(dataC.ID, out var seconds) ? seconds : dataC.buildDoneWaitTime;
-        txtBuildDone.text = Extension.GetLanguage(BuildingTextID, SceneUnlockSignBase.FormatTime(Math.Max(left, 0)));
+        txtBuildDone.text = Extension.GetLanguage(BuildingTextID, QzNumber.CountdownTime(left));
         txtBuildDone.color = BuildingColour;
     }
 
