@@ -41,9 +41,9 @@ public abstract class BuildPanelsFixture : EconomyFixture
             Copy(path + ".template.json");
         }
 
-        foreach (var sprite in (string[])["coin", "star", "frame"])
+        foreach (var sprite in (string[])["UI/Hud/coin", "UI/Hud/star", "UI/Sprites/frame"])
         {
-            Copy($"UI/Sprites/{sprite}.png");
+            Copy(sprite + ".png");
         }
 
         // The build pop-up shows the property icons of the room.
