@@ -23,6 +23,8 @@ public sealed class QzGuidAnimator : Behaviour
     /// <summary>The face and hands of the mood, over the body; set in the template.</summary>
     public Image? face;
 
+    private const float JumpShare = 0.3f;
+
     private ISkeletonAnimation? skeleton;
 
     private RectTransform? frame;
@@ -77,7 +79,8 @@ public sealed class QzGuidAnimator : Behaviour
 
         var pose = skeleton.Pose;
         var height = frame.rect.height;
-        body.anchoredPosition = pose.BodyOffset * height;
+        // The bust is cut at the dialog's bottom edge: a jump lifts it only a little, so the cut stays in the box.
+        body.anchoredPosition = pose.BodyOffset * (height * JumpShare);
         body.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pose.BodyTilt * MathF.PI / 180f);
         body.transform.localScale = new Vector3(2f - pose.Squash, pose.Squash, 1f);
     }
