@@ -31,12 +31,15 @@ public sealed class BackKeyTests : PanelFixture
         Assert.False(Panel!.IsVisible);
     }
 
-    [Fact]
-    public void Escape_does_nothing_while_the_tutorial_guides()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Escape_does_nothing_while_the_tutorial_guides_or_a_video_shows(bool guiding, bool video)
     {
         NewRecord();
         Open(Entrance);
-        GameProcess.IsGuiding = () => true;
+        GameProcess.IsGuiding = () => guiding;
+        GameProcess.IsVideoShowing = () => video;
 
         Escape();
 

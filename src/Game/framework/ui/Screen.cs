@@ -114,11 +114,11 @@ public sealed class Screen : Behaviour
     /// The phone's back key: presses the back button of the topmost shown view that has one, as a tap would,
     /// and tells whether it did. A view on its way in or out, or whose button is hidden or disabled, takes the
     /// key and does nothing; so does the screen while the tutorial guides, since its filter lets only the
-    /// step's target through.
+    /// step's target through, and while a rewarded video shows, which the key closes.
     /// </summary>
     public bool PressBack()
     {
-        if (GameProcess.IsGuiding())
+        if (GameProcess.IsGuiding() || GameProcess.IsVideoShowing())
         {
             return false;
         }
