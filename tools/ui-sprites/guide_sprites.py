@@ -116,6 +116,13 @@ def sleeve(d, x0, y0, x1, y1):
     d.line(box(x0, y0, x1, y1), fill=SHIRT, width=18 * S)
 
 
+def cheering(d, brow, mouth_top):
+    brows(d, brow)
+    eyes(d, "happy")
+    blush(d)
+    d.chord(box(70, mouth_top, 100, mouth_top + 22), 0, 180, fill=(170, 60, 50, 255), outline=INK, width=2 * S)
+
+
 def mood(name):
     img, d = canvas(W, H)
     if name == "weixiao":
@@ -124,10 +131,7 @@ def mood(name):
         blush(d)
         d.arc(box(68, 82, 102, 104), 20, 160, fill=INK, width=3 * S)
     elif name == "jiayou":
-        brows(d, "firm")
-        eyes(d, "happy")
-        blush(d)
-        d.chord(box(70, 86, 100, 108), 0, 180, fill=(170, 60, 50, 255), outline=INK, width=2 * S)
+        cheering(d, "firm", 86)
         sleeve(d, 140, 170, 152, 110)
         hand(d, 154, 100, 15)
         d.line(box(146, 96, 160, 96), fill=SKIN_SHADE, width=2 * S)
@@ -141,10 +145,7 @@ def mood(name):
         sleeve(d, 40, 170, 62, 128)
         hand(d, 64, 120, 12)
     elif name == "paishou":
-        brows(d, "soft")
-        eyes(d, "happy")
-        blush(d)
-        d.chord(box(70, 84, 100, 106), 0, 180, fill=(170, 60, 50, 255), outline=INK, width=2 * S)
+        cheering(d, "soft", 84)
         sleeve(d, 44, 200, 74, 168)
         sleeve(d, 126, 200, 96, 168)
         hand(d, 78, 164, 13)

@@ -11,15 +11,7 @@ public sealed class BackKeyTests : PanelFixture
     [Fact]
     public void Escape_presses_the_back_button_of_the_topmost_panel_that_has_one()
     {
-        NewRecord(r =>
-        {
-            r.coinNum = "50";
-            r.completeGuideList.Add(1001);
-        });
-        Open(Entrance, DecorationA);
-        Tap(Tab.btnSendMoney!);
-        Run(0.5f);
-        var gift = UIManager.GetView<NotEnoughPanelUIK>()!;
+        var gift = OpenGiftFromTab(out _);
         // The toast over both has no back button and is passed over.
         UIManager.Show<BlackToastViewK>("提示");
 
