@@ -31,6 +31,12 @@ public sealed class SceneParticle : Behaviour
     /// <summary>Seconds between the first puff's start and the last's.</summary>
     public float stagger;
 
+    /// <summary>Starts over when the last puff is gone, for as long as the object is active (a smoking vent).</summary>
+    public bool loop;
+
+    /// <summary>Plays whenever the object becomes active, without a caller.</summary>
+    public bool playOnEnable;
+
     public bool isPlaying;
 
     public float elapsed;
@@ -56,6 +62,14 @@ public sealed class SceneParticle : Behaviour
         }
     }
 
+    protected override void OnEnable()
+    {
+        if (playOnEnable)
+        {
+            Play();
+        }
+    }
+
     protected override void Update()
     {
         if (!isPlaying)
@@ -64,8 +78,13 @@ public sealed class SceneParticle : Behaviour
         }
 
         elapsed += Time.deltaTime;
+        if (loop && elapsed >= startDelay + stagger + startLifetime)
+        {
+            elapsed = startDelay;
+        }
+
         Apply();
-        if (elapsed >= startDelay + duration + startLifetime)
+        if (!loop && elapsed >= startDelay + duration + startLifetime)
         {
             isPlaying = false;
         }
