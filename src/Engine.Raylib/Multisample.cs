@@ -5,9 +5,10 @@ namespace Quillmarsh.Engine.Raylib;
 
 /// <summary>
 /// A 4x multisampled framebuffer that the picture is drawn into and then resolved into the picture's own
-/// texture, so edges of the scene and the UI are smooth. It is made only where the GPU offers it: an OpenGL
-/// with framebuffer blits and at least four samples, whose functions GLX hands out (Linux). Elsewhere the
-/// picture is drawn into its texture directly.
+/// texture, so edges of the scene and the UI are smooth. It is made only where a GPU offers it: an OpenGL
+/// with framebuffer blits and at least four samples, whose functions GLX hands out (Linux), and a renderer that
+/// is a GPU (a software renderer, as under Xvfb, would draw at a third of its rate). Elsewhere the picture is
+/// drawn into its texture directly.
 /// </summary>
 internal sealed unsafe class Multisample : IDisposable
 {
@@ -25,6 +26,10 @@ internal sealed unsafe class Multisample : IDisposable
     private const uint ColorBufferBit = 0x4000;
     private const uint Nearest = 0x2600;
     private const uint FramebufferComplete = 0x8CD5;
+    private const uint Renderer = 0x1F01;
+
+    // Renderer names of the software rasterisers.
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "Software Rasterizer"];
 
     private readonly delegate* unmanaged<int, uint*, void> genFramebuffers;
     private readonly delegate* unmanaged<int, uint*, void> deleteFramebuffers;
@@ -78,7 +83,14 @@ internal sealed unsafe class Multisample : IDisposable
         {
             var candidate = new Multisample(Load);
             getIntegerv = Load("glGetIntegerv");
+            var getString = Load("glGetString");
             if (missing)
+            {
+                return null;
+            }
+
+            var renderer = Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, IntPtr>)getString)(Renderer)) ?? string.Empty;
+            if (SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase)))
             {
                 return null;
             }

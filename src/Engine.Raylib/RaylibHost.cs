@@ -78,7 +78,7 @@ public sealed class RaylibHost : IHost
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(Screen.ReferenceWidth / 4, Screen.ReferenceHeight / 4);
         multisample = Multisample.TryCreate();
-        EngineLog.Info(multisample != null ? $"The picture is drawn with {Multisample.Samples}x multisampling." : "The GPU offers no multisampling: the picture is drawn without.");
+        EngineLog.Info(multisample != null ? $"The picture is drawn with {Multisample.Samples}x multisampling." : "No GPU offers multisampling here (none, or a software renderer): the picture is drawn without.");
         FitToMonitor();
         // The cap is ours (FrameSchedule): Raylib's own sleeps past its deadlines and holds the rate below it.
         RL.SetTargetFPS(0);
