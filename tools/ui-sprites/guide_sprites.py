@@ -6,7 +6,7 @@ without a face, guide_<mood>.png the face and hands of each mood the tutorial pl
 jiayou cheer, kunao worry, paishou clap, zan thumbs up), laid over the body. guide_hand.png is the pointing
 hand, its fingertip at the top; guide_next.png the small arrow that says a tap goes on.
 
-Run from the repository root: python3 tools/ui-sprites/guide_sprites.py
+Run from the repository root: /usr/bin/python3 tools/ui-sprites/guide_sprites.py (needs python3-pil)
 """
 import os
 
