@@ -32,8 +32,8 @@ public sealed class ManageBuildPanelLittleBuildItemUIK : Behaviour
     public Text txtLastRoomJindu = null!;
 
     /// <summary>The language rows of the bought room's two states: built, and under construction with "{0}" the time left.</summary>
-    public const int BuiltTextID = 104028;
-    public const int BuildingTextID = 104029;
+    public const int BuiltTextID = 104033;
+    public const int BuildingTextID = 104034;
 
     private static readonly Color BuiltColour = new(0x3C / 255f, 0x8A / 255f, 0x3C / 255f);
     private static readonly Color BuildingColour = new(0xC9 / 255f, 0x74 / 255f, 0x3A / 255f);

@@ -1,12 +1,11 @@
 using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class BackKeyTests : PanelFixture
+public sealed class BackKeyTests() : GameWorld(Parts.Panels)
 {
     [Fact]
     public void Escape_presses_the_back_button_of_the_topmost_panel_that_has_one()
