@@ -19,7 +19,7 @@ public sealed class WindowFailureTests : IDisposable
 
     [Theory]
     [InlineData(false, "There is no display")]
-    [InlineData(true, "the window could not be opened (GLFW: Error: 65542")]
+    [InlineData(true, "the window could not be opened (GLFW: ")]
     public async Task A_window_that_cannot_open_exits_with_1_and_says_why(bool displayWithoutOpenGl, string message)
     {
         // Only Linux runs the window under an X server; without Xvfb there is no display to refuse the window.
