@@ -245,9 +245,25 @@ public sealed class ContentChecks
                 Ref(task, nameof(task.qvyuIDList), area, _t.RoomConfigDataByID.ContainsKey, "room");
             }
 
-            if (task.taskType == "修建" && task.taskID.Split('-').Length < 4)
+            if (task.taskID.Split('-').Length < 4)
             {
-                Fault(task, nameof(task.taskID), "a build task's code has at least four '-' segments");
+                Fault(task, nameof(task.taskID), "a task's code has at least four '-' segments");
+            }
+
+            // Both divide the progress; a task over several areas names what each must finish, or nothing.
+            if (task.needRoomNum < 1)
+            {
+                Fault(task, nameof(task.needRoomNum), "a task spans at least one room");
+            }
+
+            if (task.taskNum < 1)
+            {
+                Fault(task, nameof(task.taskNum), "a task has at least one target to finish");
+            }
+
+            if (task.roomNeedDoneNum.Count > 0 && task.roomNeedDoneNum.Count != task.qvyuIDList.Count)
+            {
+                Fault(task, nameof(task.roomNeedDoneNum), $"{task.roomNeedDoneNum.Count} counts for {task.qvyuIDList.Count} areas");
             }
         }
 

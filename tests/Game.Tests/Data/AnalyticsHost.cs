@@ -12,7 +12,10 @@ internal sealed class AnalyticsHost(List<string> timeline) : INativeHost
 
     public bool IsDebug() => false;
 
-    public bool TaskCanAuto() => false;
+    /// <summary>What the host answers when the task bar asks to jump by itself.</summary>
+    public bool AutoJump { get; set; }
+
+    public bool TaskCanAuto() => AutoJump;
 
     public void loadRewardAd() => timeline.Add("loadRewardAd");
 

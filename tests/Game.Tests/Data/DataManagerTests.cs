@@ -38,10 +38,11 @@ public sealed class DataManagerTests : EconomyFixture
         Assert.False(Dm.CheckRoomIsCanBuild());
         Dm.BuildDoneRoomByRoomID(100103);
 
+        // The file takes the finish whole, after its announcements.
         Assert.Equal(
             [
                 "G_StartBuildRoom(100103)",
-                "G_UpdateRoom(100103), file: 2 100103",
+                "G_UpdateRoom(100103), file: 1 100103",
                 "G_UpdateRoom(100104), file: 0 100103",
                 $"G_UnlockItem({Stool})",
                 "analytics 2 购买房间 100103",
@@ -51,6 +52,26 @@ public sealed class DataManagerTests : EconomyFixture
         Assert.Equal(100104, Dm.systemData.willBuildRoomDataC?.ID);
         Assert.Empty(Dm.systemData.buildCDList);
         Assert.Equal([100101, 100102, 100103, 100104], Dm.roomIDSort);
+        var file = Saved();
+        Assert.Equal((2, 1), (file.sceneDataDict[1].buildDoneRoomDict[1001][100103], file.sceneDataDict[1].buildDoneRoomDict[1001][100104]));
+        Assert.Empty(file.buildCDList);
+    }
+
+    [Theory]
+    [InlineData(EventManager.EventType.G_UpdateRoom)]
+    [InlineData(EventManager.EventType.G_UnlockItem)]
+    public void A_listener_that_throws_still_leaves_the_finished_room_saved_and_the_next_one_open(EventManager.EventType thrower)
+    {
+        NewRecord();
+        Dm.SendRoomBuildCdStartEvent(100103);
+        EventManager.Instance.AddListener<int>(thrower, _ => throw new InvalidOperationException("listener"));
+
+        Assert.Throws<InvalidOperationException>(() => Dm.BuildDoneRoomByRoomID(100103));
+
+        var file = Saved();
+        Assert.Equal((2, 1), (file.sceneDataDict[1].buildDoneRoomDict[1001][100103], file.sceneDataDict[1].buildDoneRoomDict[1001][100104]));
+        Assert.Empty(file.buildCDList);
+        Assert.Equal(100104, Dm.systemData!.willBuildRoomDataC?.ID);
     }
 
     [Fact]
@@ -73,7 +94,7 @@ public sealed class DataManagerTests : EconomyFixture
     }
 
     [Fact]
-    public void A_bar_is_unlocked_then_built_reported_and_announced_without_a_save()
+    public void A_bar_is_unlocked_then_built_reported_announced_and_saved()
     {
         Tables(t => t.WupinConfigData.Add(Item(10020101)));
         NewRecord();
@@ -98,7 +119,7 @@ public sealed class DataManagerTests : EconomyFixture
             ],
             Timeline);
         Assert.True(Dm.IsBuildBuildingDone(1002));
-        Assert.False(Saved().sceneDataDict[1].buildDoneBuildingDict.ContainsKey(1002));
+        Assert.Equal(2, Saved().sceneDataDict[1].buildDoneBuildingDict[1002]);
     }
 
     public static TheoryData<string, int, int, int, int, bool> BuildTests() => new()

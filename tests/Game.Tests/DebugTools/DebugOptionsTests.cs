@@ -128,6 +128,8 @@ public sealed class DebugOptionsTests : EconomyFixture
         Assert.Same(Dm.systemData, RecordManager.Instance.systemData);
         Assert.Equal(tutorialPlayed, VideoGroupTool.GuideStages.All(saved.completeGuideList.Contains));
         Assert.Equal(tutorialPlayed ? VideoGroupTool.GuideStages.Count : 0, saved.completeGuideList.Count);
+        // The cleared record is kept aside, not lost.
+        Assert.Contains(Lines, l => l.StartsWith("Warning: Save file ", StringComparison.Ordinal) && l.Contains("the debug tools cleared", StringComparison.Ordinal));
     }
 
     private Option Find(string member) => options.Single(o => o.Member == member);

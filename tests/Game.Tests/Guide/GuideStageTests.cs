@@ -216,6 +216,35 @@ public sealed class GuideStageTests : EngineFixture
     }
 
     [Fact]
+    public void A_message_stage_that_ends_drops_itself_not_the_first_pending_one()
+    {
+        ConfigManager.Unload();
+        content.Write(ConfigManager.configPathA, ConfigFiles.Of(t =>
+        {
+            t.QzGuidStageData.Add(Stage(1001, 1030, QzGuidTriggerCondition.Scene, 0, scene: 1));
+            t.QzGuidStageData.Add(Stage(1401, 1410, QzGuidTriggerCondition.Message, 0));
+            t.QzGuidStageData.Add(Stage(1501, 1510, QzGuidTriggerCondition.Message, 0));
+            foreach (var id in new[] { 1401, 1501 })
+            {
+                t.QzGuidData.Add(new QzGuidData { ID = id, NextID = id + 9, NextDialogCondition = QzGuidNextDialogCondition.Click });
+                t.QzGuidData.Add(new QzGuidData { ID = id + 9, IsRecord = QzGuidYesNoEnum.YES });
+            }
+        }));
+        Pass(1001);
+        var stages = Scheduler();
+
+        // The second bar's stage comes first and ends; the online reward's, earlier in the table, is still to come.
+        EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_UnlockBar2);
+        Assert.Equal(1501, QzGuidManager.Instance.guidData?.ID);
+        stages.SaveGuid(1510);
+        Run(3.1f);
+        EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_5MinuteOnlineReward);
+
+        Assert.Equal(1401, QzGuidManager.Instance.guidData?.ID);
+        Assert.Equal([1401], stages.realStageDataList.Select(s => s.StartStep));
+    }
+
+    [Fact]
     public void A_message_without_a_pending_stage_and_a_mini_game_leave_the_scheduler_idle()
     {
         Pass(1001, 1201, 1301, 1701, 1801, 1901);

@@ -20,7 +20,7 @@ public sealed class IntroductionRunTests : ProgramRunTest
 
         Assert.Equal(1002, Guide(dump).GetProperty("step").GetInt32());
         Assert.True(Guide(dump).GetProperty("guiding").GetBoolean());
-        Assert.Equal(["MainPanelUIK", "CoinPanelUIK"], Views(dump));
+        Assert.Equal(["MainPanelUIK", "TaskPanelBigUIK", "CoinPanelUIK"], Views(dump));
         Assert.Equal(JsonValueKind.Null, dump.GetProperty("selected").GetProperty("building").ValueKind);
     }
 

@@ -84,9 +84,9 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
               "videoSeconds": 0, "colour": "red", }
             """);
 
-        var settings = HostSettings.Load(folder.Path, ["testGroup=1", "taskCanAuto=true"]);
+        var settings = HostSettings.Load(folder.Path, ["testGroup=1", "taskCanAuto=false"]);
 
-        Assert.Equal((false, 1, false, true, VideoMode.Never, 5.0), (settings.Edition, settings.TestGroup, settings.Debug, settings.TaskCanAuto, settings.Video, settings.VideoSeconds));
+        Assert.Equal((false, 1, false, false, VideoMode.Never, 5.0), (settings.Edition, settings.TestGroup, settings.Debug, settings.TaskCanAuto, settings.Video, settings.VideoSeconds));
         var file = folder.File(HostSettings.FileName);
         Assert.Equal(
             [
@@ -117,7 +117,7 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
 
         var settings = HostSettings.Load(folder.Path, []);
 
-        Assert.Equal((true, 0, VideoMode.Ready, 2.0), (settings.Edition, settings.TestGroup, settings.Video, settings.VideoLoadSeconds));
+        Assert.Equal((true, 0, true, VideoMode.Ready, 2.0), (settings.Edition, settings.TestGroup, settings.TaskCanAuto, settings.Video, settings.VideoLoadSeconds));
         Assert.Contains(Lines, l => l.StartsWith($"Error: Host settings file '{folder.File(HostSettings.FileName)}' cannot be read", StringComparison.Ordinal));
     }
 

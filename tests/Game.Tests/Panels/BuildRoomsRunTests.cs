@@ -37,7 +37,7 @@ public sealed class BuildRoomsRunTests : ProgramRunTest
         var root = Dump(dumpPath);
         Assert.Equal(2, State(root, "rooms", Stage));
         Assert.Equal(1, State(root, "buildings", 1002));
-        Assert.Equal(["MainPanelUIK", "CoinPanelUIK"], root.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()));
+        Assert.Equal(["MainPanelUIK", "TaskPanelBigUIK", "CoinPanelUIK"], root.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()));
         var (_, earned) = Agents(root);
         Assert.Equal(1300000 - StagePrice - Bar2Price + earned, Coins(root));
         Assert.Equal(powerUse, root.GetProperty("power").GetProperty("use").GetInt32());

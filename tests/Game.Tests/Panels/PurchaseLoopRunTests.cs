@@ -26,7 +26,7 @@ public sealed class PurchaseLoopRunTests : ProgramRunTest
         var root = Dump(dumpPath);
         var items = root.GetProperty("items");
         Assert.Equal((2, 1), (items.GetProperty(Desk.ToString(CultureInfo.InvariantCulture)).GetInt32(), items.GetProperty(FlowerStand.ToString(CultureInfo.InvariantCulture)).GetInt32()));
-        Assert.Equal(["MainPanelUIK", "CoinPanelUIK"], root.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()));
+        Assert.Equal(["TaskPanelBigUIK", "MainPanelUIK", "CoinPanelUIK"], root.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()));
 
         // The flower stand costs 120 and the desk's second level 132; everything else is what the services paid.
         var (_, earned) = Agents(root);

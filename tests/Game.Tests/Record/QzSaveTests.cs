@@ -112,7 +112,7 @@ public sealed class QzSaveTests : IDisposable
         var record = save.LoadRecord<SystemData>("mace123");
 
         Assert.Equal("4242", record.coinNum);
-        Assert.Equal(["quillmarsh", "quillmarsh.damaged-20261226T082005Z"], folder.Names());
+        Assert.Equal(["quillmarsh", "quillmarsh.bac", "quillmarsh.damaged-20261226T082005Z"], folder.Names());
         Assert.Single(EngineLog.Errors);
         Assert.Contains("Backup restored.", logged);
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Corvel;
+using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
+using Quillmarsh.Game.Framework;
 using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
@@ -60,6 +62,35 @@ public sealed class OfflineRewardTests : RewardsFixture
         Frames(4);
 
         Assert.Equal(before + view.getNum3 * 2, Coins(record));
+    }
+
+    [Fact]
+    public void A_tutorial_stage_that_clears_the_screen_puts_the_offer_off_until_it_ends()
+    {
+        var record = Player(r => r.offlineTime = MaceTool.GetTimeStamp(true) - 3600);
+        Host.VideoReady = true;
+        GameProcess.ShowOfflineView = static () => UIManager.Show<OfflineUIK>();
+        var guiding = false;
+        GameProcess.IsGuiding = () => guiding;
+        DataManager.Instance.ApplicationPause(false);
+        Frames(4);
+        var view = UIManager.GetView<OfflineUIK>()!;
+        Assert.True(view.IsVisible);
+        var before = Coins(record);
+
+        guiding = true;
+        UIManager.HideLayer<PopupPanelLayer>();
+        Frames(10);
+        Assert.False(view.IsVisible);
+        guiding = false;
+        Frames(10);
+
+        Assert.True(view.IsVisible);
+        Assert.Equal(before, Coins(record));
+        view.btnBack.onClick.Invoke();
+        Frames(10);
+        Assert.Equal(before + view.getNum3, Coins(record));
+        Assert.False(view.IsVisible);
     }
 
     [Theory]

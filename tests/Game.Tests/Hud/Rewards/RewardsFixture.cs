@@ -16,7 +16,8 @@ public abstract class RewardsFixture : EconomyFixture
     {
         foreach (var path in (string[])["Prefab/UIScreen/UIScreenCanvas.template.json", "Prefab/uiprefabs/offline.template.json",
                      "Prefab/uiprefabs/BonusPanel.template.json", "Prefab/uiprefabs/doublePanel.template.json",
-                     "Prefab/uiprefabs/NotEnoughPanel.template.json", "Prefab/UIView/NpcEventPanel.template.json"])
+                     "Prefab/uiprefabs/NotEnoughPanel.template.json", "Prefab/UIView/NpcEventPanel.template.json",
+                     "Prefab/uiprefabs/TaskDonePanel.template.json"])
         {
             Copy(path);
         }
