@@ -28,7 +28,7 @@ public sealed class ActivityLittlePanelUIK : ViewBase
     public const int BarCounterActivity = 2;
     public const int DanceFloorActivity = 3;
 
-    [TransformPath("Panel/TxtTitle")] public Text txtTtile = null!;
+    [TransformPath("Panel/Header/TxtTitle")] public Text txtTtile = null!;
     [TransformPath("Panel/TxtObj1")] public Text txtObj1 = null!;
     [TransformPath("Panel/TxtObj2")] public Text txtObj2 = null!;
     [TransformPath("Panel/ImgObj1")] public Image imgObj1 = null!;
