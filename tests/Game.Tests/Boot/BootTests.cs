@@ -4,15 +4,13 @@ using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.Prefs;
 using Quillmarsh.Engine.Tests.Save;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
 using Quillmarsh.Tools.RecordTool;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Boot;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class BootTests : EngineFixture, IDisposable
+public sealed class BootTests : GameWorld, IDisposable
 {
     private readonly TempFolder folder = new();
 

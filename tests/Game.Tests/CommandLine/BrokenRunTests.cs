@@ -5,8 +5,7 @@ using Quillmarsh.Tools.RecordTool;
 namespace Quillmarsh.Game.Tests.CommandLine;
 
 /// <summary>Runs that cannot go on: they say which file is wrong and how, once, and end with exit code 1.</summary>
-[Collection(EngineRunCollection.Name)]
-public sealed class BrokenRunTests : ProgramRunTest
+public sealed class BrokenRunTests : GameWorld
 {
     public static TheoryData<string, Action<string, string>, string> Broken() => new()
     {

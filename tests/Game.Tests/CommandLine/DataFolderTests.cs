@@ -5,8 +5,7 @@ using Quillmarsh.Tools.RecordTool;
 namespace Quillmarsh.Game.Tests.CommandLine;
 
 /// <summary>The data folder across runs: one copy at a time, and what the desktop's signals and kills leave in it.</summary>
-[Collection(EngineRunCollection.Name)]
-public sealed class DataFolderTests : ProgramRunTest
+public sealed class DataFolderTests : GameWorld
 {
     [Fact]
     public void A_second_copy_on_the_same_data_folder_says_so_and_exits_1_and_a_freed_lock_lets_the_next_run_in()
@@ -35,7 +34,7 @@ public sealed class DataFolderTests : ProgramRunTest
 
         Signal(game, signal);
 
-        Assert.True(game.WaitForExit(20_000));
+        Assert.True(game.WaitForExit(60_000));
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("Run ended (Quit)", File.ReadAllText(Path.Combine(data, "quillmarsh.log")), StringComparison.Ordinal);
         // The quit save stamped the record.

@@ -1,11 +1,9 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ConfigManagerLoadTests : EngineFixture
+public sealed class ConfigManagerLoadTests : GameWorld
 {
     private readonly TempContent content = new();
 

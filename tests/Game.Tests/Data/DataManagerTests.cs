@@ -1,12 +1,11 @@
 using Corvel;
 using Corvel.Data;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class DataManagerTests : EconomyFixture
+public sealed class DataManagerTests() : GameWorld(Parts.Economy)
 {
     // The fresh record: bar 1001 built with rooms 100101 and 100102 built and 100103 buildable (500 coins,
     // 2 power, after 100101 at half its levels); 100104 follows in the build order. Bar 1002 is absent, its
@@ -91,6 +90,20 @@ public sealed class DataManagerTests : EconomyFixture
         Assert.Equal(2, Dm.GetRoomLevel(100104));
         Assert.Null(Dm.systemData!.willBuildRoomDataC);
         Assert.Equal(["Error: 没有这个id的房间 100201"], Lines);
+    }
+
+    [Fact]
+    public void An_item_without_a_table_row_is_not_for_sale_and_its_id_is_logged()
+    {
+        var record = NewRecord(r => r.coinNum = "5000");
+        RecordManager.Instance.SaveSystemRecord();
+        Listen<int>(EventManager.EventType.UpdateCurrency);
+
+        Assert.Equal(WuPinPurchase.NotForSale, Dm.PayForWuPin(10019999));
+
+        Assert.Empty(Timeline);
+        Assert.Equal(("5000", "5000"), (record.coinNum, Saved().coinNum));
+        Assert.Contains(Lines, l => l.Contains("10019999", StringComparison.Ordinal));
     }
 
     [Fact]

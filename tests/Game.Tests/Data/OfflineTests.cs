@@ -3,13 +3,11 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class OfflineTests : EconomyFixture
+public sealed class OfflineTests() : GameWorld(Parts.Economy)
 {
     private static long Now => MaceTool.GetTimeStamp(true);
 
@@ -50,12 +48,12 @@ public sealed class OfflineTests : EconomyFixture
     {
         var record = Returning(r => r.offlineTime = Now);
 
-        Clock.StartAt(Start.AddDays(-1), frozen: true);
+        Clock.StartAt(StartTime.AddDays(-1), frozen: true);
         Dm.ApplicationPause(false);
         Dm.ApplicationPause(true);
         Assert.Equal(0, record.offlineInterval);
 
-        Clock.StartAt(Start.AddSeconds(600), frozen: true);
+        Clock.StartAt(StartTime.AddSeconds(600), frozen: true);
         Dm.ApplicationPause(false);
 
         Assert.Equal(600, record.offlineInterval);
@@ -195,13 +193,13 @@ public sealed class OfflineTests : EconomyFixture
         Assert.False(record.isNewDayForSeven);
 
         // The same day, later: the login reward was claimed meanwhile, and nothing is reset again.
-        record = NextRun(Start.AddHours(3), r => r.isNewDayForLogin = false);
+        record = NextRun(StartTime.AddHours(3), r => r.isNewDayForLogin = false);
         Dm.IsNewDay();
         StartHub();
         Assert.Equal((false, false), (record.isNewDayForSeven, record.isNewDayForLogin));
 
         // The next day.
-        record = NextRun(Start.AddDays(1));
+        record = NextRun(StartTime.AddDays(1));
         record.lastDoublePanelWatchCount = 2;
         Dm.IsNewDay();
         StartHub();
@@ -216,7 +214,7 @@ public sealed class OfflineTests : EconomyFixture
         Dm.IsNewDay();
         record.isNewDayForSeven = false;
 
-        Clock.StartAt(Start.AddDays(-3), frozen: true);
+        Clock.StartAt(StartTime.AddDays(-3), frozen: true);
         Dm.IsNewDay();
         Assert.False(record.isNewDayForSeven);
         Dm.IsNewDay();
@@ -227,7 +225,7 @@ public sealed class OfflineTests : EconomyFixture
         worded.DateTimeFormat.LongDatePattern = "yyyy'年'M'月'd'日' dddd";
         try
         {
-            Clock.StartAt(Start.AddMinutes(5), frozen: true);
+            Clock.StartAt(StartTime.AddMinutes(5), frozen: true);
             CultureInfo.CurrentCulture = worded;
             Dm.IsNewDay();
         }
@@ -244,15 +242,15 @@ public sealed class OfflineTests : EconomyFixture
     public void One_start_with_the_clock_far_ahead_does_not_hold_back_the_later_days()
     {
         var record = Returning();
-        Clock.StartAt(Start.AddYears(4), frozen: true);
+        Clock.StartAt(StartTime.AddYears(4), frozen: true);
         Dm.IsNewDay();
         record.isNewDayForSeven = false;
 
         // Back to the real date: no day is granted for it, but the next real day counts.
-        Clock.StartAt(Start, frozen: true);
+        Clock.StartAt(StartTime, frozen: true);
         Dm.IsNewDay();
         Assert.False(record.isNewDayForSeven);
-        Clock.StartAt(Start.AddDays(1), frozen: true);
+        Clock.StartAt(StartTime.AddDays(1), frozen: true);
         Dm.IsNewDay();
 
         Assert.True(record.isNewDayForSeven);

@@ -4,14 +4,12 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Debugging;
 using Quillmarsh.Game.Debug;
-using Quillmarsh.Game.Tests.Data;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.DebugTools;
 
 /// <summary>The debug panel's options, run as the panel runs them: found by their labels, stepped and pressed.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class DebugOptionsTests : EconomyFixture
+public sealed class DebugOptionsTests() : GameWorld(Parts.Economy)
 {
     private readonly List<Option> options = Option.Of(DebugOptions.Current);
 

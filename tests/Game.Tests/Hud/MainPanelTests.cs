@@ -1,14 +1,13 @@
 using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Panels;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class MainPanelTests : PanelFixture
+public sealed class MainPanelTests() : GameWorld(Parts.Panels)
 {
     private static MainPanelUIK Bar => UIManager.GetView<MainPanelUIK>()!;
 

@@ -1,13 +1,11 @@
 using System.Globalization;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
 /// <summary>The documented purchase loop, headless, in the generated venue with the real boot and record.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class PurchaseLoopRunTests : ProgramRunTest
+public sealed class PurchaseLoopRunTests : GameWorld
 {
     private const int Desk = 10010101;
     private const int FlowerStand = 10010103;

@@ -1,12 +1,10 @@
 using Corvel;
-using Corvel.UI;
 using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class LoginAndOnlineTests : RewardsFixture
+public sealed class LoginAndOnlineTests() : GameWorld(Parts.Rewards)
 {
     private void LoginRows() => Tables(t =>
     {

@@ -4,12 +4,11 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class OfflineRewardTests : RewardsFixture
+public sealed class OfflineRewardTests() : GameWorld(Parts.Rewards)
 {
     [Theory]
     // how the reward is taken, diamonds held, the multiple paid (0: the panel stays open, nothing paid)
