@@ -37,10 +37,7 @@ public sealed class BtnBeerUIK : Behaviour
     protected override void Start()
     {
         timer = 0;
-        if (view != null)
-        {
-            ViewAnimations.Hide(view, null);
-        }
+        view?.SetActive(false);
     }
 
     protected override void OnDisable()
@@ -74,6 +71,7 @@ public sealed class BtnBeerUIK : Behaviour
 
         if (view != null)
         {
+            view.SetActive(true);
             ViewAnimations.Show(view, null);
         }
 
@@ -90,7 +88,7 @@ public sealed class BtnBeerUIK : Behaviour
             hide = DelayedCalls.After(ShowSeconds, () =>
             {
                 hide = null;
-                ViewAnimations.Hide(view, null);
+                ViewAnimations.Hide(view, () => view.SetActive(false));
             });
         }
     }
