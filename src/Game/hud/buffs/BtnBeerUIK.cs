@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Corvel.Data;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Engine.ViewAnimation;
 using Quillmarsh.Game.Framework;
@@ -34,10 +36,14 @@ public sealed class BtnBeerUIK : Behaviour
 
     private DelayedCall? hide;
 
+    /// <summary>What the collector has credited in this run, for the state dump.</summary>
+    public BigInteger Collected { get; private set; }
+
     protected override void Start()
     {
         timer = 0;
         view?.SetActive(false);
+        StateDump.Register("drinkIncome", () => IsAlive(this) ? Collected.ToString(CultureInfo.InvariantCulture) : null);
     }
 
     protected override void OnDisable()
@@ -81,6 +87,7 @@ public sealed class BtnBeerUIK : Behaviour
         coinGet = "+" + QzNumber.serializeNumber(sum) + IncomeText;
         txtDes?.text = coinGet;
         dm.Currency.AddCoin(sum, 0f);
+        Collected += sum;
         MaceTool.PlaySound(CollectSound);
         if (gameObject.activeInHierarchy && view != null)
         {
