@@ -11,6 +11,29 @@ namespace Quillmarsh;
 /// <summary>Sets the engine up from the options, runs the game in the chosen host and closes it down.</summary>
 public static class Launcher
 {
+    /// <summary>
+    /// Points the game at the options' data folder, seed and host app, and makes the host with its clock and UI
+    /// set; the benchmarks drive such a host frame by frame. The data folder's log is opened by the caller.
+    /// </summary>
+    public static IHost CreateHost(Options options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+
+        // Set anew for every run: a process may run the game more than once (the tests do).
+        QzSave.Instance.DataFolder = options.DataDir;
+        NativeBridgeManager.SetHostClass(() => DesktopHost.Open(options.DataDir, options.HostSettings));
+
+        if (options.Seed is { } seed)
+        {
+            GameRandom.Seed(seed);
+        }
+
+        IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost();
+        host.StartClock(options.Now, TimeSpan.FromSeconds(options.ClockOffset ?? 0));
+        UiSetup.Prepare(host);
+        return host;
+    }
+
     public static int Run(Options options, PlayScript? script, TextWriter errors)
     {
         EngineLog.MinLevel = options.LogLevel;
@@ -27,18 +50,7 @@ public static class Launcher
 
         try
         {
-            // Set anew for every run: a process may run the game more than once (the tests do).
-            QzSave.Instance.DataFolder = options.DataDir;
-            NativeBridgeManager.SetHostClass(() => DesktopHost.Open(options.DataDir, options.HostSettings));
-
-            if (options.Seed is { } seed)
-            {
-                GameRandom.Seed(seed);
-            }
-
-            using IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost();
-            host.StartClock(options.Now, TimeSpan.FromSeconds(options.ClockOffset ?? 0));
-            UiSetup.Prepare(host);
+            using var host = CreateHost(options);
             var run = new HostRun(host, new RunSettings
             {
                 Frames = options.Frames,

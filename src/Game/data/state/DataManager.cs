@@ -130,10 +130,28 @@ public sealed partial class DataManager : QzSingletonMono<DataManager>
         return GetRoomAllWupinMaxLevel(last) != 0 && GetRoomSliderValue(last) >= row.lastRoomNeedJinDu;
     }
 
-    public int GetRoomAllWupinMaxLevel(int roomID) =>
-        Config.GetWuPinForRoomHalfPanel(roomID).Sum(h => Config.GetWuPin(h.wupinID)?.MaxLevel ?? 0);
+    // Loops, not queries: the next room's build test runs these every frame.
+    public int GetRoomAllWupinMaxLevel(int roomID)
+    {
+        var sum = 0;
+        foreach (var h in Config.HalfPanelRows(roomID))
+        {
+            sum += Config.GetWuPin(h.wupinID)?.MaxLevel ?? 0;
+        }
 
-    public int GetRoomAllWupinNowLevel(int roomID) => Config.GetWuPinForRoomHalfPanel(roomID).Sum(h => GetWuPinLevel(h.wupinID));
+        return sum;
+    }
+
+    public int GetRoomAllWupinNowLevel(int roomID)
+    {
+        var sum = 0;
+        foreach (var h in Config.HalfPanelRows(roomID))
+        {
+            sum += GetWuPinLevel(h.wupinID);
+        }
+
+        return sum;
+    }
 
     public int GetAllMaxLevelForSingleBar(int barId) => Config.GetAllRoomConfigByBuildingId(barId).Sum(r => GetRoomAllWupinMaxLevel(r.ID));
 
