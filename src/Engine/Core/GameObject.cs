@@ -63,7 +63,11 @@ public sealed class GameObject : EngineObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, LayerMask.Count);
-            layerValue = value;
+            if (layerValue != value)
+            {
+                layerValue = value;
+                Collider.SomethingMoved();
+            }
         }
     }
 
