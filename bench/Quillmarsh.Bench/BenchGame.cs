@@ -40,10 +40,10 @@ public sealed class BenchGame : IDisposable
     public string RecordPath => Path.Combine(Data, "quillmarsh");
 
     /// <summary>A data folder holding a record of <paramref name="venue"/>, and a copy of it beside (<see cref="RestoreRecord"/>).</summary>
-    public static BenchGame Create(BenchVenue venue)
+    public static BenchGame Create(BenchVenue venue, string? folder = null)
     {
         EngineLog.WriteToConsole = false;
-        var game = new BenchGame(Directory.CreateTempSubdirectory("quillmarsh-bench-").FullName);
+        var game = new BenchGame(folder ?? Directory.CreateTempSubdirectory("quillmarsh-bench-").FullName);
         game.Run("--frames", "1");
         if (venue != BenchVenue.NewPlayer)
         {

@@ -33,10 +33,23 @@ internal sealed class SceneRenderer
     /// <summary>How far a full highlight lifts a colour towards white.</summary>
     private const float HighlightLift = 0.45f;
 
+    // rlgl's names of the two faces.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly List<(float Depth, MeshRenderer Renderer, Matrix4x4 World, Color Color)> seeThrough = [];
 
     /// <summary>How many pixels one world unit shows as in this frame (without bound for a perspective view).</summary>
     private float pixelsPerUnit;
+
+    /// <summary>Some shape of this frame has a mirroring world matrix.</summary>
+    private bool mirrored;
+
+    /// <summary>Back faces are culled in the current pass.</summary>
+    private bool culling;
+
+    /// <summary>The face rlgl culls on the balls and cylinders: the back one, unless the camera mirrors.</summary>
+    private int roundBack = CullBack;
 
     private Shader shader;
     private int lightDirectionLoc;
@@ -96,10 +109,9 @@ internal sealed class SceneRenderer
         Rlgl.LoadIdentity();
         MultMatrix(camera.worldToCameraMatrix);
         Rlgl.EnableDepthTest();
-        // The camera's view flips the winding of faces; both sides are drawn and depth sorts them.
-        Rlgl.DisableBackfaceCulling();
 
         var view = camera.worldToCameraMatrix;
+        mirrored = false;
         var reach = camera.orthographic ? new Vector2(camera.orthographicSize * camera.aspect, camera.orthographicSize) : new Vector2(float.PositiveInfinity);
         pixelsPerUnit = camera.orthographic ? Screen.height / (2f * camera.orthographicSize) : float.PositiveInfinity;
         foreach (var renderer in MeshRenderer.all)
@@ -111,6 +123,8 @@ internal sealed class SceneRenderer
                 continue;
             }
 
+            // A mirrored shape turns its faces inside out: that frame draws both sides of everything.
+            mirrored |= world.GetDeterminant() < 0f;
             var color = ColorOf(renderer);
             if (color.a >= 0.999f)
             {
@@ -122,6 +136,7 @@ internal sealed class SceneRenderer
             }
         }
 
+        CullBackFaces(camera);
         DrawBatches();
 
         // See-through shapes last, one by one and farthest first, without hiding what lies behind them.
@@ -129,6 +144,10 @@ internal sealed class SceneRenderer
         {
             seeThrough.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
             Rlgl.DisableDepthMask();
+
+            // A fading shape shows its far side through its near one, as it always has.
+            culling = false;
+            Rlgl.DisableBackfaceCulling();
             foreach (var (_, renderer, world, color) in seeThrough)
             {
                 AddShape(renderer, world, color, 0f);
@@ -139,6 +158,7 @@ internal sealed class SceneRenderer
             seeThrough.Clear();
         }
 
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -237,12 +257,52 @@ internal sealed class SceneRenderer
         _ => new Vector3(m.M31, m.M32, m.M33).Length(),
     };
 
+    /// <summary>
+    /// Boxes, balls and cylinders are closed, their faces wound counter-clockwise seen from outside, so the faces
+    /// turned away from the camera are hidden behind the near ones: skipping them halves the software
+    /// rasteriser's work. The camera's view flips the winding when its matrices mirror, and then the other side
+    /// is the back. Planes are open and always draw both sides.
+    /// </summary>
+    private void CullBackFaces(Camera camera)
+    {
+        culling = !mirrored;
+        if (!culling)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+
+        var flips = camera.worldToCameraMatrix.GetDeterminant() * GlProjection(camera).GetDeterminant() < 0f;
+        roundBack = flips ? CullFront : CullBack;
+        Rlgl.EnableBackfaceCulling();
+    }
+
     private void DrawBatches()
     {
+        // Raylib's cube winds its faces the other way round from our balls and cylinders.
+        if (culling)
+        {
+            Rlgl.SetCullFace(CullBack + CullFront - roundBack);
+        }
+
         cube.Draw(material);
+        if (culling)
+        {
+            Rlgl.SetCullFace(roundBack);
+        }
+
         sphere.Draw(material);
         cylinder.Draw(material);
+        if (culling)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
         plane.Draw(material);
+        if (culling)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 
     private void SetLight()
