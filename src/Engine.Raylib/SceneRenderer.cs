@@ -37,6 +37,8 @@ internal sealed class SceneRenderer
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    private readonly List<Occluder> closedShells = [];
+
     private readonly List<(float Depth, MeshRenderer Renderer, Matrix4x4 World, Color Color)> seeThrough = [];
 
     /// <summary>How many pixels one world unit shows as in this frame (without bound for a perspective view).</summary>
@@ -114,11 +116,13 @@ internal sealed class SceneRenderer
         mirrored = false;
         var reach = camera.orthographic ? new Vector2(camera.orthographicSize * camera.aspect, camera.orthographicSize) : new Vector2(float.PositiveInfinity);
         pixelsPerUnit = camera.orthographic ? Screen.height / (2f * camera.orthographicSize) : float.PositiveInfinity;
+        GatherClosedShells();
         foreach (var renderer in MeshRenderer.all)
         {
             var world = renderer.transform.localToWorldMatrix;
             var at = Vector3.Transform(world.Translation, view);
-            if (OutOfView(world, at, reach))
+            var radius = Reach(world);
+            if (OutOfView(at, radius, reach) || Hidden(world.Translation, radius))
             {
                 continue;
             }
@@ -185,15 +189,40 @@ internal sealed class SceneRenderer
         return material.Floats.TryGetValue(AlphaProperty, out var alpha) ? c with { a = c.a * Math.Clamp(alpha, 0f, 1f) } : c;
     }
 
+    /// <summary>The radius of a ball around the shape's centre that holds it: half its scaled axes, a capsule's round ends included.</summary>
+    private static float Reach(Matrix4x4 world) => 0.5f * (Axis(world, 0) + Axis(world, 1) + Axis(world, 2));
+
     /// <summary>
     /// Whether a shape lies wholly beside an orthographic view: its centre, in view space, is further from the
-    /// view's middle than the view's half size plus the shape's reach (half its scaled axes, a ball that holds
-    /// every unit shape, a capsule's round ends included).
+    /// view's middle than the view's half size plus the shape's <paramref name="radius"/>.
     /// </summary>
-    private static bool OutOfView(Matrix4x4 world, Vector3 at, Vector2 reach)
+    private static bool OutOfView(Vector3 at, float radius, Vector2 reach) =>
+        MathF.Abs(at.X) > reach.X + radius || MathF.Abs(at.Y) > reach.Y + radius;
+
+    /// <summary>The occluders whose shell draws opaque this frame: a closed building hides its rooms and guests.</summary>
+    private void GatherClosedShells()
     {
-        var radius = 0.5f * (Axis(world, 0) + Axis(world, 1) + Axis(world, 2));
-        return MathF.Abs(at.X) > reach.X + radius || MathF.Abs(at.Y) > reach.Y + radius;
+        closedShells.Clear();
+        foreach (var occluder in Occluder.all)
+        {
+            if (occluder.shell is { } shell && shell.isActiveAndEnabled && ColorOf(shell).a >= 0.999f)
+            {
+                closedShells.Add(occluder);
+            }
+        }
+    }
+
+    private bool Hidden(Vector3 centre, float radius)
+    {
+        foreach (var occluder in closedShells)
+        {
+            if (occluder.Holds(centre, radius))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -178,6 +178,7 @@ public static class EngineLoop
         Camera.Reset();
         Light.Reset();
         MeshRenderer.Reset();
+        Occluder.Reset();
         Navigation.NavGraph.Reset();
         Navigation.PathSearchQueue.Reset();
         Navigation.CameraView.Reset();
