@@ -62,7 +62,6 @@ public sealed class MainPanelUIK : ViewBase
     private GameObject? shopRedPoint;
 
     /// <summary>Whether a mini-game is open; the scene manager sets it.</summary>
-    public static Func<bool> IsInMiniGame { get; set; } = static () => false;
 
     private static EventManager Events => EventManager.Instance;
 
@@ -358,7 +357,7 @@ public sealed class MainPanelUIK : ViewBase
     {
         var record = Record;
         mapDotObj.SetActive(record.showMapDotObj);
-        if (record.showMapDotObj && !DataManager.IsGuiding() && !IsInMiniGame() && !record.isSendBuyBar2GuidDone)
+        if (record.showMapDotObj && !GameProcess.IsGuiding() && !GameProcess.IsInMiniGame() && !record.isSendBuyBar2GuidDone)
         {
             record.isSendBuyBar2GuidDone = true;
             Events.Broadcast(EventManager.EventType.QzGuide_UnlockBar2);

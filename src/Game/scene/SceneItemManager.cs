@@ -48,12 +48,13 @@ public sealed partial class SceneItemManager : QzSingletonMono<SceneItemManager>
     public RectTransform? sceneSignCanvas;
 
     /// <summary>
-    /// The data manager and the state dump learn of the venue only from here, so nothing that runs before the
+    /// The data manager, the HUD and the state dump learn of the venue only from here, so nothing that runs before the
     /// venue exists (a resume on the loading screen) makes a manager without a scene.
     /// </summary>
     protected override void Awake()
     {
-        DataManager.SelectedBuilding = () => IsAlive(this) && curSelectBuilding != null ? curSelectBuilding.id : 0;
+        GameProcess.SelectedBuilding = () => IsAlive(this) && curSelectBuilding != null ? curSelectBuilding.id : 0;
+        GameProcess.IsInMiniGame = () => IsAlive(this) && isInMiniGame;
         StateDump.Register("camera", () => IsAlive(this) ? CameraState() : null);
         StateDump.Register("selected", () => IsAlive(this) ? new Selection(Id(curSelectBuilding), Id(curSelectItem?.Parent ?? curFocusRoom), Id(curSelectItem)) : null);
         EventManager.Instance.AddListener<int>(EventManager.EventType.G_UpdateItemLv, ItemLevelRaised);
@@ -70,7 +71,8 @@ public sealed partial class SceneItemManager : QzSingletonMono<SceneItemManager>
     protected override void OnDestroy()
     {
         EventManager.Instance.RemoveListener<int>(EventManager.EventType.G_UpdateItemLv, ItemLevelRaised);
-        DataManager.SelectedBuilding = static () => 0;
+        GameProcess.SelectedBuilding = static () => 0;
+        GameProcess.IsInMiniGame = static () => false;
         base.OnDestroy();
     }
 

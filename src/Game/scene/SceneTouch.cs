@@ -7,7 +7,6 @@ namespace Corvel;
 public static class SceneTouch
 {
     /// <summary>The tutorial's answer whether its first stage is still ahead; set by the tutorial when it starts.</summary>
-    public static Func<bool> IsBeforeFirstGuideStage { get; set; } = static () => false;
 
     /// <summary>The tutorial's touch filter is passing a tap on to a scene object under it.</summary>
     public static bool PassingGuidedTap { get; set; }

@@ -28,7 +28,7 @@ public sealed class ADManagerTests : HudFixture
                 story.Add("host " + line[Prefix.Length..]);
             }
         };
-        ADManager.MuteSoundAndMusic = mute => story.Add(mute ? "mute" : "unmute");
+        GameProcess.MuteSoundAndMusic = mute => story.Add(mute ? "mute" : "unmute");
     }
 
     public static TheoryData<string[], float, string[]> HostModes() => new()
