@@ -48,7 +48,7 @@ public sealed class BenchGame : IDisposable
         if (venue != BenchVenue.NewPlayer)
         {
             // The record tool's edits, as a tester would make them.
-            ConfigManager.Unload();
+            EngineLoop.Reset();
             var file = new RecordFile(game.RecordPath);
             var player = file.LoadRecord()!.PassFirstStage();
             foreach (var bar in new[] { 1001, 1002, 1003 })
@@ -138,10 +138,8 @@ public sealed class BenchGame : IDisposable
     /// <summary>Forgets the last run, as a new process would start.</summary>
     private static void Forget()
     {
+        // The engine's reset forgets the game's singletons, tables and host bridge with it.
         EngineLoop.Reset();
         StateDump.Clear();
-        RecordManager.ResetInstance();
-        ConfigManager.Unload();
-        NativeBridgeManager.Reset();
     }
 }

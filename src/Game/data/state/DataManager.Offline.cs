@@ -19,7 +19,7 @@ public sealed partial class DataManager
 
     private bool offlinePanelPending;
 
-    /// <summary>Stamps the offline time and saves; the quit hook and the 20 s autosave.</summary>
+    /// <summary>Stamps the offline time and saves, the file on the disk when it returns; the quit and pause hooks.</summary>
     public void StampOfflineTimeAndSave()
     {
         if (systemData == null)
@@ -29,6 +29,18 @@ public sealed partial class DataManager
 
         systemData.offlineTime = Now();
         RecordManager.Instance.SaveSystemRecord();
+    }
+
+    /// <summary>The 20 s autosave: stamps the offline time and saves, the file written by a worker off the frame.</summary>
+    public void Autosave()
+    {
+        if (systemData == null)
+        {
+            return;
+        }
+
+        systemData.offlineTime = Now();
+        RecordManager.Instance.SaveSystemRecordInBackground();
     }
 
     /// <summary>One more second of play.</summary>
@@ -92,7 +104,7 @@ public sealed partial class DataManager
 
     protected override void Start()
     {
-        InvokeRepeating(nameof(StampOfflineTimeAndSave), AutosaveInterval, AutosaveInterval);
+        InvokeRepeating(nameof(Autosave), AutosaveInterval, AutosaveInterval);
         InvokeRepeating(nameof(AddPlayedTime), 1f, 1f);
         StateDump.Register("doubleIncome", () => systemData is { } r ? new DoubleIncome(r.doublePanelBuff, r.allDoubleTimeSec) : null);
         StateDump.Register("offline", () => systemData is { } r ? new OfflineFields(r.offlineTime, r.offlineInterval, r.maxOfflineTime) : null);

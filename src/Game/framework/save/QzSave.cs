@@ -38,6 +38,7 @@ public sealed class QzSave : QzSingleton<QzSave>
         set
         {
             ArgumentNullException.ThrowIfNull(value);
+            store?.WaitForWrite();
             password = value;
             store = null;
         }
@@ -50,6 +51,7 @@ public sealed class QzSave : QzSingleton<QzSave>
         set
         {
             ArgumentException.ThrowIfNullOrEmpty(value);
+            store?.WaitForWrite();
             dataFolder = value;
             store = null;
         }
@@ -78,6 +80,15 @@ public sealed class QzSave : QzSingleton<QzSave>
     }
 
     public void SaveRecord<T>(string key, T value) => Store.Save(key, value, Record);
+
+    /// <summary>
+    /// <see cref="SaveRecord"/> that returns once the text is built: a worker enciphers and writes it, and every
+    /// later call waits for that write first. The autosave uses it, so the frame does not wait for the disk.
+    /// </summary>
+    public void SaveRecordInBackground<T>(string key, T value) => Store.BeginSave(key, value, Record);
+
+    /// <summary>Waits for a write of <see cref="SaveRecordInBackground"/> still under way.</summary>
+    public void FinishSaving() => store?.WaitForWrite();
 
     /// <summary>
     /// The value under <paramref name="key"/> in the record file. Without one, a new <typeparamref name="T"/>
