@@ -65,7 +65,7 @@ public sealed partial class ConfigManager
     /// The rows of <see cref="GetWuPinForRoomHalfPanel"/>, shared and not to be changed: the build test of the next
     /// room reads them every frame, so they are sorted once per loaded table.
     /// </summary>
-    internal IReadOnlyList<HalfUIConfigData> HalfPanelRows(int roomid)
+    internal ReadOnlySpan<HalfUIConfigData> HalfPanelRows(int roomid)
     {
         var table = Config;
         if (!ReferenceEquals(halfPanelTable, table))

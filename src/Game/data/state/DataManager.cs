@@ -206,7 +206,7 @@ public sealed partial class DataManager : QzSingletonMono<DataManager>
     public (int kind, int item) GetSignDataByRoomId(int roomId)
     {
         var coins = Currency.GetNowCoinNum();
-        var rows = Config.GetWuPinForRoomHalfPanel(roomId);
+        var rows = Config.HalfPanelRows(roomId);
         foreach (var half in rows)
         {
             if (GetWuPinLevel(half.wupinID) == 0 && Affordable(half.wupinID, 0, coins))
