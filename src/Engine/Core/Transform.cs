@@ -49,6 +49,11 @@ public sealed class Transform : Component
         get => localPositionValue;
         set
         {
+            if (localPositionValue != value)
+            {
+                UI.UIRuntime.LayoutMayHaveChanged();
+            }
+
             localPositionValue = value;
             MarkDirty();
         }
@@ -59,6 +64,7 @@ public sealed class Transform : Component
         get => localRotationValue;
         set
         {
+            UI.UIRuntime.LayoutMayHaveChanged();
             localRotationValue = Quaternion.Normalize(value);
             MarkDirty();
         }
@@ -69,6 +75,11 @@ public sealed class Transform : Component
         get => localScaleValue;
         set
         {
+            if (localScaleValue != value)
+            {
+                UI.UIRuntime.LayoutMayHaveChanged();
+            }
+
             localScaleValue = value;
             MarkDirty();
         }
@@ -153,6 +164,7 @@ public sealed class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        UI.UIRuntime.LayoutMayHaveChanged();
         if (parentValue != null)
         {
             Move(parentValue.children, this, index);
@@ -192,6 +204,7 @@ public sealed class Transform : Component
         var wasRoot = parentValue == null;
         var oldScene = gameObject.scene;
 
+        UI.UIRuntime.LayoutMayHaveChanged();
         if (parentValue != null)
         {
             parentValue.children.Remove(this);
