@@ -19,6 +19,7 @@ namespace Quillmarsh.Bench;
 /// frame. Goals: the crowd's simulation at most 2 ms a frame, and no allocation once it has settled (apart
 /// from the coin text the record keeps, written at each payment).
 /// </summary>
+[ShortRunJob]
 [MemoryDiagnoser]
 public class CrowdBenchmark
 {
