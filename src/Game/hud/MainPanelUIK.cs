@@ -61,8 +61,6 @@ public sealed class MainPanelUIK : ViewBase
     private GameObject? cardRedPoint;
     private GameObject? shopRedPoint;
 
-    /// <summary>Whether a mini-game is open; the scene manager sets it.</summary>
-
     private static EventManager Events => EventManager.Instance;
 
     private static SystemData Record => DataManager.Instance.systemData ?? throw new InvalidOperationException("玩家存档尚未读取");

@@ -89,7 +89,13 @@ public static class GameProcess
         ShowOfflineView = null;
         MuteSoundAndMusic = null;
 
-        foreach (var reset in SingletonResets)
+        Action[] resets;
+        lock (SingletonResets)
+        {
+            resets = [.. SingletonResets];
+        }
+
+        foreach (var reset in resets)
         {
             reset();
         }
@@ -105,7 +111,14 @@ public static class GameProcess
     }
 
     /// <summary>A plain singleton type hands in how to forget its instance, once, when it is first made.</summary>
-    internal static void OnReset(Action forget) => SingletonResets.Add(forget);
+    internal static void OnReset(Action forget)
+    {
+        // A singleton may first be made on a test runner's thread while another test resets.
+        lock (SingletonResets)
+        {
+            SingletonResets.Add(forget);
+        }
+    }
 
 #pragma warning disable CA2255 // The game's state must be cleared by every engine reset, whoever loads the game first.
     [ModuleInitializer]
