@@ -109,6 +109,18 @@ public sealed class SaveFileStore
         });
     }
 
+    /// <summary>
+    /// Makes ready for a <see cref="BeginSave"/> of <paramref name="key"/> that another thread makes: waits for the
+    /// write under way and takes in the file's other keys now, so that what may log (a failed write, a damaged
+    /// file set aside) happens on the caller's thread.
+    /// </summary>
+    public void Prepare(string key, string name)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        WaitForWrite();
+        OthersOf(name, GetFullPath(name), key);
+    }
+
     /// <summary>Waits for the write of <see cref="BeginSave"/>, if one is under way; a failure of it is logged.</summary>
     public void WaitForWrite()
     {
@@ -284,7 +296,9 @@ public sealed class SaveFileStore
 
         lastFile = null;
         var document = OpenForWriting(name);
-        return document.Contains(key) ? SaveDocument.Parse(document.Without(key).ToString(), Settings.Types) : document;
+        var others = document.Contains(key) ? SaveDocument.Parse(document.Without(key).ToString(), Settings.Types) : document;
+        lastFile = new Written(path, key, others, FileStamp.Of(path));
+        return others;
     }
 
     private void Finish(Task<FileStamp> write, bool rethrow)

@@ -82,13 +82,25 @@ public sealed class QzSave : QzSingleton<QzSave>
     public void SaveRecord<T>(string key, T value) => Store.Save(key, value, Record);
 
     /// <summary>
-    /// <see cref="SaveRecord"/> that returns once the text is built: a worker enciphers and writes it, and every
-    /// later call waits for that write first. The autosave uses it, so the frame does not wait for the disk.
+    /// <see cref="SaveRecord"/> off the frame: once the frame is done, a worker builds the text of
+    /// <paramref name="value"/> as it then stands (between frames, while the window draws and no game code runs),
+    /// then enciphers and writes it; every later call of the store waits for that write first. The autosave uses
+    /// it, so the frame waits neither for the text nor for the disk.
     /// </summary>
-    public void SaveRecordInBackground<T>(string key, T value) => Store.BeginSave(key, value, Record);
+    public void SaveRecordInBackground<T>(string key, T value)
+    {
+        var into = Store;
+        var path = Record;
+        into.Prepare(key, path);
+        EngineLoop.AfterFrame(() => into.BeginSave(key, value, path));
+    }
 
-    /// <summary>Waits for a write of <see cref="SaveRecordInBackground"/> still under way.</summary>
-    public void FinishSaving() => store?.WaitForWrite();
+    /// <summary>Waits for a save of <see cref="SaveRecordInBackground"/> still under way.</summary>
+    public void FinishSaving()
+    {
+        EngineLoop.WaitBetweenFrames();
+        store?.WaitForWrite();
+    }
 
     /// <summary>
     /// The value under <paramref name="key"/> in the record file. Without one, a new <typeparamref name="T"/>
