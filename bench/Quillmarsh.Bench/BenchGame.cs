@@ -96,9 +96,11 @@ public sealed class BenchGame : IDisposable
         Application.persistentDataPath = Data;
         host = Launcher.CreateHost(Options.Parse(["--headless", "--data-dir", Data, "--now", Now, "--seed", "1"]));
         host.Open();
+        // The last run's loading screen may still be the one known; this boot makes its own.
+        var last = LoadManager.Instance;
         GameEntry.Boot();
         var frames = 0;
-        while (LoadManager.Instance is not { isLoadDone: true })
+        while (LoadManager.Instance is not { isLoadDone: true } screen || screen == last)
         {
             Frame();
             if (++frames > 60 * 60)
