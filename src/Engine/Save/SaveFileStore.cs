@@ -24,6 +24,7 @@ public sealed class SaveFileStore
     private Task<FileStamp>? pending;
     private Written? pendingFile;
     private Written? lastFile;
+    private bool backgroundFailing;
 
     public SaveFileStore(SaveSettings settings)
     {
@@ -180,10 +181,26 @@ public sealed class SaveFileStore
     public string SetAsideDamaged(string name, SaveFileException error)
     {
         ArgumentNullException.ThrowIfNull(error);
+        return SetAside(name, aside => EngineLog.Error($"{error.Message}. It was set aside as '{aside}'."));
+    }
+
+    /// <summary>
+    /// Moves a file that reads but cannot be used out of the way, as <see cref="SetAsideDamaged"/> does, and logs
+    /// "Save file 'PATH' WHY. It was set aside as 'NEW NAME'." at <paramref name="level"/>. Returns the new name.
+    /// </summary>
+    public string SetAside(string name, string why, LogLevel level)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(why);
+        var path = GetFullPath(name);
+        return SetAside(name, aside => EngineLog.Write(level, $"Save file '{path}' {why}. It was set aside as '{aside}'."));
+    }
+
+    private string SetAside(string name, Action<string> log)
+    {
         WaitForWrite();
         var path = GetFullPath(name);
         var aside = name + DamagedFile.SetAside(path)[path.Length..];
-        EngineLog.Error($"{error.Message}. It was set aside as '{aside}'.");
+        log(aside);
         return aside;
     }
 
@@ -310,10 +327,16 @@ public sealed class SaveFileStore
         try
         {
             lastFile = file with { Stamp = write.GetAwaiter().GetResult() };
+            backgroundFailing = false;
         }
-        catch (Exception e) when (!rethrow && e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (!rethrow)
         {
-            EngineLog.Error($"Save file '{file.Path}' could not be written: {e.Message}");
+            // A full disk is no reason to end the game: said once, and every later save writes again.
+            if (!backgroundFailing)
+            {
+                backgroundFailing = true;
+                EngineLog.Error($"Save file '{file.Path}' could not be written: {e.Message}. The file keeps the last save; the next save tries again.");
+            }
         }
     }
 
