@@ -287,10 +287,10 @@ internal sealed class SceneRenderer
     };
 
     /// <summary>
-    /// Boxes, balls and cylinders are closed, their faces wound counter-clockwise seen from outside, so the faces
-    /// turned away from the camera are hidden behind the near ones: skipping them halves the software
-    /// rasteriser's work. The camera's view flips the winding when its matrices mirror, and then the other side
-    /// is the back. Planes are open and always draw both sides.
+    /// Boxes, balls and cylinders are closed, so the faces turned away from the camera lie behind the near ones:
+    /// skipping them halves the software rasteriser's work. Which face rlgl must skip follows the mesh's winding
+    /// (Raylib's cube and our round meshes wind opposite ways) and whether the camera's matrices mirror. Planes
+    /// are open and always draw both sides.
     /// </summary>
     private void CullBackFaces(Camera camera)
     {
