@@ -94,7 +94,7 @@ public sealed class BenchGame : IDisposable
         host?.Dispose();
         Forget();
         Application.persistentDataPath = Data;
-        host = Launcher.CreateHost(Options.Parse(["--headless", "--data-dir", Data, "--now", Now, "--seed", "1"]));
+        host = Launcher.CreateHost(Options.Parse(["--headless", "--data-dir", Data, "--now", Now, "--seed", "1"]), Console.Error);
         host.Open();
         // The last run's loading screen may still be the one known; this boot makes its own.
         var last = LoadManager.Instance;

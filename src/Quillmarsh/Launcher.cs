@@ -18,11 +18,13 @@ public static class Launcher
 
     /// <summary>
     /// Points the game at the options' data folder, seed and host app, and makes the host with its clock and UI
-    /// set; the benchmarks drive such a host frame by frame. The data folder's log is opened by the caller.
+    /// set (a window that cannot open says why on <paramref name="errors"/>); the benchmarks drive such a host frame
+    /// by frame. The data folder's log is opened by the caller.
     /// </summary>
-    public static IHost CreateHost(Options options)
+    public static IHost CreateHost(Options options, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(errors);
 
         // Set anew for every run: a process may run the game more than once (the tests do).
         QzSave.Instance.DataFolder = options.DataDir;
@@ -33,7 +35,7 @@ public static class Launcher
             GameRandom.Seed(seed);
         }
 
-        IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost();
+        IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost { StartFailed = reason => WindowFailed(reason, errors) };
         host.StartClock(options.Now, TimeSpan.FromSeconds(options.ClockOffset ?? 0));
         UiSetup.Prepare(host);
         return host;
@@ -72,7 +74,7 @@ public static class Launcher
 
         try
         {
-            using var host = CreateHost(options);
+            using var host = CreateHost(options, errors);
             var run = new HostRun(host, new RunSettings
             {
                 Frames = options.Frames,
@@ -134,5 +136,14 @@ public static class Launcher
         }
 
         return registrations;
+    }
+
+    // The window library is left unusable by such a failure: the run ends here, with exit code 1.
+    private static void WindowFailed(string reason, TextWriter errors)
+    {
+        EngineLog.Error("The window could not be opened: " + reason);
+        errors.WriteLine($"Quillmarsh: the run failed: the window could not be opened ({reason}); run with --headless or under Xvfb.");
+        errors.Flush();
+        EngineLog.CloseFile();
     }
 }
