@@ -2,7 +2,7 @@
 """Draws the mini-games' pictures into content/Image/SmallGame: MixedDrink's seven drinks (1/drink/1..7), its
 level badges (1/shuZi/shuZi0..7, loaded as one sheet in name order), the board's hexagon cell, the backdrop and
 logo, the ten cocktail cards (1/card/1..10), and the award list's pictures (Award/01..04 for the positions,
-Award/1..5 for the award kinds).
+Award/1..5 for the award kinds) and the album's page dots (1/dot0, 1/dot1).
 
 Run from the repository root: /usr/bin/python3 tools/ui-sprites/minigame_sprites.py
 Needs PIL (apt-get install python3-pil); drawn at four times their size and scaled down.
@@ -190,6 +190,16 @@ def awards():
         save(img, (80, 80), "Award", str(kind))
 
 
+def dots():
+    for n, (fill, size) in enumerate([("#8A7FC0", 18), ("#FFFFFF", 24)]):
+        w = 24 * SS
+        img = Image.new("RGBA", (w, w), (0, 0, 0, 0))
+        d = ImageDraw.Draw(img)
+        r = size * SS / 2
+        d.ellipse([w / 2 - r, w / 2 - r, w / 2 + r, w / 2 + r], fill=fill)
+        save(img, (24, 24), "1", f"dot{n}")
+
+
 if __name__ == "__main__":
     drinks()
     badges()
@@ -199,3 +209,4 @@ if __name__ == "__main__":
     logo()
     cards()
     awards()
+    dots()

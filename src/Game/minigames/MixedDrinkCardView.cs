@@ -18,10 +18,27 @@ namespace Corvel;
 public sealed class MixedDrinkCardView : ViewBase
 {
     [TransformPath("Panel/BtnClose")] public Button closeBtn = null!;
-    [TransformPath("Panel/Cards")] public Transform parent = null!;
+    [TransformPath("Panel/Pager")] public ScrollViewListener mListener = null!;
+    [TransformPath("Panel/Pager/Cards")] public Transform parent = null!;
+    [TransformPath("Panel/Dots")] public Transform selectParent = null!;
     [TransformPath("Detail")] public Button cardMessage = null!;
 
     public Template? cardTemplate;
+
+    /// <summary>The page dots: 0 not shown, 1 shown.</summary>
+    public Texture?[] selectImage = [null, null];
+
+    /// <summary>Marks page <paramref name="i"/> in the dots.</summary>
+    public void SetSelectPage(int i)
+    {
+        for (var j = 0; j < selectParent.childCount; j++)
+        {
+            if (selectParent.GetChild(j).GetComponent<Image>() is { } dot)
+            {
+                dot.sprite = selectImage[j == i ? 1 : 0];
+            }
+        }
+    }
 
     protected override void OnAwake(object? data)
     {
@@ -35,11 +52,13 @@ public sealed class MixedDrinkCardView : ViewBase
             Hide(null);
         });
         cardMessage.onClick.AddListener(() => cardMessage.gameObject.SetActive(false));
+        mListener.OnPageChange = SetSelectPage;
     }
 
     protected override void OnShow(object? data)
     {
         cardMessage.gameObject.SetActive(false);
+        SetSelectPage(0);
         for (var i = parent.childCount - 1; i >= 0; i--)
         {
             EngineObject.Destroy(parent.GetChild(i).gameObject);
