@@ -2,7 +2,7 @@
 """Draws the mini-games' pictures into content/Image/SmallGame: MixedDrink's seven drinks (1/drink/1..7), its
 level badges (1/shuZi/shuZi0..7, loaded as one sheet in name order), the board's hexagon cell, the backdrop and
 logo, the ten cocktail cards (1/card/1..10), and the award list's pictures (Award/01..04 for the positions,
-Award/1..5 for the award kinds) and the album's page dots (1/dot0, 1/dot1).
+Award/1..5 for the award kinds) the album's page dots (1/dot0, 1/dot1) and the merge's burst (1/boom).
 
 Run from the repository root: /usr/bin/python3 tools/ui-sprites/minigame_sprites.py
 Needs PIL (apt-get install python3-pil); drawn at four times their size and scaled down.
@@ -200,6 +200,20 @@ def dots():
         save(img, (24, 24), "1", f"dot{n}")
 
 
+def boom():
+    w = 200 * SS
+    img = Image.new("RGBA", (w, w), (0, 0, 0, 0))
+    d = ImageDraw.Draw(img)
+    c = w / 2
+    for i in range(16):
+        a = math.radians(i * 22.5)
+        r = w * (0.48 if i % 2 == 0 else 0.34)
+        d.polygon([(c + math.cos(a - 0.12) * w * 0.12, c + math.sin(a - 0.12) * w * 0.12), (c + math.cos(a) * r, c + math.sin(a) * r),
+                   (c + math.cos(a + 0.12) * w * 0.12, c + math.sin(a + 0.12) * w * 0.12)], fill=(255, 236, 140, 230))
+    d.ellipse([c - w * 0.16, c - w * 0.16, c + w * 0.16, c + w * 0.16], fill=(255, 255, 255, 240))
+    save(img, (200, 200), "1", "boom")
+
+
 if __name__ == "__main__":
     drinks()
     badges()
@@ -210,3 +224,4 @@ if __name__ == "__main__":
     cards()
     awards()
     dots()
+    boom()

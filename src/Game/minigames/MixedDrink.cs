@@ -29,6 +29,9 @@ public sealed class MixedDrink : Behaviour
 
     public Template? itemTemplate;
 
+    /// <summary>The merge's burst, shown over the placed cell while a merge lands.</summary>
+    public Image? boomAnim;
+
     public float gameScale = 1f;
 
     public List<Transform> needScalingTransforms = [];
@@ -111,6 +114,7 @@ public sealed class MixedDrink : Behaviour
             }
         }
 
+        boomAnim?.gameObject.SetActive(false);
         isCanClick = true;
         CreateItem(true);
         UIManager.Show<MixedDrinkGameView>(this);
@@ -191,6 +195,11 @@ public sealed class MixedDrink : Behaviour
         }
 
         KillDrinks(createParent);
+        if (boomAnim != null)
+        {
+            boomAnim.transform.KillTweens();
+            boomAnim.KillTweens();
+        }
     }
 
     private static void KillDrinks(Transform holder)
@@ -276,6 +285,7 @@ public sealed class MixedDrink : Behaviour
 
         gameView?.ShowScore(Board!.Score);
         MaceTool.PlaySound(112);
+        Boom(cell);
         if (!merge.Cocktail)
         {
             BoomSameItems(merge.Cell);
@@ -299,6 +309,24 @@ public sealed class MixedDrink : Behaviour
         {
             Closed();
         }
+    }
+
+    private void Boom(Transform cell)
+    {
+        if (boomAnim == null)
+        {
+            return;
+        }
+
+        var burst = boomAnim.transform;
+        burst.KillTweens();
+        boomAnim.KillTweens();
+        burst.position = cell.position;
+        burst.localScale = new Vector3(0.3f * gameScale);
+        boomAnim.color = new Color(1f, 1f, 1f, 1f);
+        boomAnim.gameObject.SetActive(true);
+        burst.TweenScale(1.4f * gameScale, 0.35f);
+        boomAnim.TweenFade(0f, 0.35f).OnComplete(() => boomAnim.gameObject.SetActive(false));
     }
 
     private void EndTest()

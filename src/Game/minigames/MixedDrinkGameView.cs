@@ -59,6 +59,8 @@ public sealed class MixedDrinkGameView : ViewBase
             {
                 mAction = action;
                 hideCardButton.interactable = true;
+                // The card breathes until it is closed.
+                picture.TweenScale(1.03f, 0.8f).SetLoops(-1, LoopType.Yoyo);
             });
     }
 
@@ -95,6 +97,7 @@ public sealed class MixedDrinkGameView : ViewBase
 
     private void CloseCard()
     {
+        cardAnim.transform.KillTweens();
         hideCardButton.gameObject.SetActive(false);
         var action = mAction;
         mAction = null;
