@@ -19,5 +19,4 @@ public sealed class MixedDrinkCellsTests : GameWorld
 
         Assert.Equal([12, 18, 19], game.CheckCells());
     }
-
 }
