@@ -32,6 +32,10 @@ public sealed class MixedDrinkGameView : ViewBase
 
     public Action? mAction;
 
+    // The card closes only once it is fully in; the button itself stays enabled, since a disabled one draws the
+    // whole card in greys.
+    private bool cardReady;
+
     /// <summary>Whether a cocktail card is up.</summary>
     public bool IsCardShown => hideCardButton.gameObject.activeSelf;
 
@@ -43,7 +47,7 @@ public sealed class MixedDrinkGameView : ViewBase
     {
         var slot = (card - 1) % NameArray.Length;
         hideCardButton.gameObject.SetActive(true);
-        hideCardButton.interactable = false;
+        cardReady = false;
         cardDesBg.SetActive(false);
         var rows = DataManager.Instance.MixedDrinkCardConfigDataList;
         cardAnim.sprite = slot < rows.Count ? ResourceManager.Instance.LoadSprite(rows[slot].Path) : null;
@@ -58,7 +62,7 @@ public sealed class MixedDrinkGameView : ViewBase
             .AppendCallback(() =>
             {
                 mAction = action;
-                hideCardButton.interactable = true;
+                cardReady = true;
                 // The card breathes until it is closed.
                 picture.TweenScale(1.03f, 0.8f).SetLoops(-1, LoopType.Yoyo);
             });
@@ -97,6 +101,12 @@ public sealed class MixedDrinkGameView : ViewBase
 
     private void CloseCard()
     {
+        if (!cardReady)
+        {
+            return;
+        }
+
+        cardReady = false;
         cardAnim.transform.KillTweens();
         hideCardButton.gameObject.SetActive(false);
         var action = mAction;
