@@ -25,11 +25,12 @@ public static class Program
             --passed-stage ID           the tutorial stage that starts at step ID is passed (repeatable)
             --coins N                   coins
             --diamonds N                diamonds
+            --bar-complete BAR          the bar built with all its rooms and every item at level 1 (repeatable)
             --item ID=LEVEL             an item of a built room at LEVEL, as if bought (repeatable)
             --big-stars BAR=N           the bar's big stars, with the office items they bring (repeatable)
 
           --password PW               the file's password (default: the game's)
-          --content DIR               the resources root whose tables --item and --big-stars read
+          --content DIR               the resources root whose tables --bar-complete, --item and --big-stars read
                                       (default: content beside the tool)
         """;
 
@@ -117,11 +118,16 @@ public static class Program
             record.WithDiamonds(diamonds);
         }
 
-        if (command.Items.Count > 0 || command.BigStars.Count > 0)
+        if (command.Bars.Count > 0 || command.Items.Count > 0 || command.BigStars.Count > 0)
         {
             if (command.Content != null)
             {
                 Resources.root = Path.GetFullPath(command.Content);
+            }
+
+            foreach (var bar in command.Bars)
+            {
+                record.WithBarComplete(bar);
             }
 
             foreach (var (id, level) in command.Items)
@@ -155,6 +161,8 @@ public static class Program
         public int? Diamonds { get; private init; }
 
         public List<int> Stages { get; } = [];
+
+        public List<int> Bars { get; } = [];
 
         public List<(int Id, int Level)> Items { get; } = [];
 
@@ -198,7 +206,8 @@ public static class Program
                     ("--diamonds", "edit") => command with { Diamonds = ParseCount<int>(option, value) },
                     ("--item", "edit") => command.WithPair(option, "ID=LEVEL", value, command.Items),
                     ("--big-stars", "edit") => command.WithPair(option, "BAR=N", value, command.BigStars),
-                    ("--passed-stage", "edit") => command.WithStage(option, value),
+                    ("--passed-stage", "edit") => command.WithCount(option, value, command.Stages),
+                    ("--bar-complete", "edit") => command.WithCount(option, value, command.Bars),
                     _ => throw new CommandLineException($"{option} is not an option of {command.Name}."),
                 };
             }
@@ -220,9 +229,9 @@ public static class Program
             return this;
         }
 
-        private Command WithStage(string option, string text)
+        private Command WithCount(string option, string text, List<int> counts)
         {
-            Stages.Add(ParseCount<int>(option, text));
+            counts.Add(ParseCount<int>(option, text));
             return this;
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvel.Data;
 using Quillmarsh.Engine.Hosting;
 
 namespace Corvel;
@@ -19,6 +20,7 @@ public static class RecordSummary
         StateDump.Register("buildings", () => Scene is { } s ? ById(s.buildDoneBuildingDict) : null);
         StateDump.Register("rooms", () => Scene is { } s ? ById(s.buildDoneRoomDict.Values.SelectMany(r => r)) : null);
         StateDump.Register("items", () => Scene is { } s ? ById(s.buildWuPinRoomDict.Values.SelectMany(r => r)) : null);
+        StateDump.Register("income", () => Scene != null ? Income.Now() : null);
     }
 
     private static SystemData? Record => RecordManager.Instance.systemData;
@@ -31,4 +33,14 @@ public static class RecordSummary
         entries.ToDictionary(e => e.Key.ToString(CultureInfo.InvariantCulture), e => e.Value);
 
     private sealed record Power(int capacity, int use);
+
+    /// <summary>The management sheet's three totals per minute: active income, idle income (twice the payout) and customer flow.</summary>
+    private sealed record Income(double active, double idle, float flow)
+    {
+        public static Income Now()
+        {
+            var dm = DataManager.Instance;
+            return new Income(dm.GetAllBarsActiveCoin(), 2 * dm.Currency.GetDeActiveCoin(), dm.GetAllBarsCustomerFlow([]));
+        }
+    }
 }
