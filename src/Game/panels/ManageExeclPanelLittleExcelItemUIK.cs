@@ -49,9 +49,12 @@ public sealed class ManageExeclPanelLittleExcelItemUIK : Behaviour
         }
     }
 
-    /// <summary>The share of the room's half-panel items that are bought; 0 for a room without any.</summary>
+    /// <summary>
+    /// The share of the room's half-panel items that are bought (an item the record lists at level 0 is not);
+    /// 0 for a room without any.
+    /// </summary>
     public static float OwnedShare(int roomId) =>
-        PanelText.Ratio(DataManager.Instance.GetBuIEDWupinFroRoomByRoomID(roomId), ConfigManager.Instance.GetWuPinForRoomHalfPanel(roomId).Count);
+        PanelText.Ratio(DataManager.Instance.GetAllWuPinByRoomID(roomId)?.Values.Count(level => level >= 1) ?? 0, ConfigManager.Instance.GetWuPinForRoomHalfPanel(roomId).Count);
 
     public void UpdateUI()
     {

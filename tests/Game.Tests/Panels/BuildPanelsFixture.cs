@@ -36,18 +36,18 @@ public abstract class BuildPanelsFixture : EconomyFixture
         });
         foreach (var path in Templates)
         {
-            Copy(path + ".template.json");
+            Repository.CopyContent(path + ".template.json");
         }
 
         foreach (var sprite in (string[])["coin", "star", "frame"])
         {
-            Copy($"UI/Sprites/{sprite}.png");
+            Repository.CopyContent($"UI/Sprites/{sprite}.png");
         }
 
         // The build pop-up shows the property icons of the room.
         foreach (var kind in HalfProperty.Kinds)
         {
-            Copy(HalfProperty.IconFolder + HalfProperty.IconName(kind) + ".png");
+            Repository.CopyContent(HalfProperty.IconFolder + HalfProperty.IconName(kind) + ".png");
         }
 
         UIManager.ShowingLayerViewCountDic.Clear();
@@ -113,12 +113,5 @@ public abstract class BuildPanelsFixture : EconomyFixture
     {
         GameProcess.ShowTipBar = null;
         base.TearDown();
-    }
-
-    private static void Copy(string relative)
-    {
-        var target = Path.Combine(Resources.root, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        File.Copy(Repository.Path(["content", .. relative.Split('/')]), target, overwrite: true);
     }
 }
