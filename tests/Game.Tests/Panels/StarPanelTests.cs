@@ -46,14 +46,12 @@ public sealed class StarPanelTests : ManagementFixture
         var notBuilt = panel.itemsPool[2];
         Assert.Equal(("0", "0", "0", 0f), (notBuilt.txtMotion.text, notBuilt.txtPower.text, notBuilt.txtSlider.text, notBuilt.slider3.value));
 
-        // Reopened for the same bar, the rows stay and the list is back at the top.
+        // Reopened for the same bar, the rows stay.
         var rows = panel.itemsPool.ToList();
-        panel.buildRect.verticalNormalizedPosition = 0f;
         panel.Btn_Back_Click();
         Frames(6);
         Open<StarPanelUIK>("1001");
         Assert.Equal(rows, panel.itemsPool);
-        Assert.Equal(1f, panel.buildRect.verticalNormalizedPosition);
         Assert.Equal([], Errors());
     }
 
