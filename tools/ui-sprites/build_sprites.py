@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Draws the pictures of the build pop-up (content/房间建造图片: each room under construction), the bar
-map's cards (content/MapPanel: each building from the street) and the management sheet's (content/BuildPanel:
+map's cards (content/MapPanel: each building from the street) and the management sheet's and the bar build pop-up's (content/BuildPanel, content/酒吧建筑图片:
 each building's row picture, the car and drone counters, the bar fills and the drop-down arrow).
 
 Run from the repository root: /usr/bin/python3 tools/ui-sprites/build_sprites.py
@@ -192,6 +192,11 @@ def draw_sheet(content):
     for name, (facade, awning, kind) in BARS.items():
         bar_front(os.path.join(folder, name.replace("map", "bar", 1) + ".png"), facade, awning, kind, size=120)
     car_park(os.path.join(folder, "building1007.png"), size=120)
+    # The bar build pop-up's pictures, larger.
+    for name, (facade, awning, kind) in BARS.items():
+        bar_front(os.path.join(content, "酒吧建筑图片", name.replace("map", "bar", 1) + ".png"), facade, awning, kind)
+    car_park(os.path.join(content, "酒吧建筑图片", "building1007.png"))
+    service_area(os.path.join(content, "酒吧建筑图片", "building1008.png"))
     service_area(os.path.join(folder, "building1008.png"), size=120)
     # The counters' own colours, and grey twins for the bars' empty part.
     ps.emblem(os.path.join(folder, "彩色车.png"), 48, "#3F7AC9", pg.car)

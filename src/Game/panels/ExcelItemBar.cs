@@ -272,34 +272,12 @@ public sealed class ExcelItemBar : Behaviour
             rect.enabled = false;
         }
 
-        // Brings the row to the top of the view.
-        var y = topdis;
-        for (var i = 0; i < index; i++)
-        {
-            if (parent.GetChild(i).GetComponent<RectTransform>() is { } above && above.gameObject.activeSelf)
-            {
-                y += above.rect.height + spacedis;
-            }
-        }
-
-        content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, y);
+        ManagePaneLlittlePanelUIKBuild.ScrollRowToTop(content, parent, index, topdis, spacedis);
         if (obj3 == null)
         {
             canShowArrow = false;
             arrowObj.SetActive(false);
-            var made = Instantiate(littlePanelUIOb, parent);
-            made.name = "LittlePanel" + dataC.ID.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            made.SetActive(true);
-            var height = made.GetComponent<ManagePaneLlittlePanelUIKBuild>()!.Init(dataC.ID);
-            var box = made.GetComponent<RectTransform>()!;
-            box.sizeDelta = new System.Numerics.Vector2(box.sizeDelta.X, height);
-            if (made.GetComponent<LayoutElement>() is { } layout)
-            {
-                layout.preferredHeight = height;
-            }
-
-            made.transform.SetSiblingIndex(index + 1);
-            obj3 = made;
+            obj3 = ManagePaneLlittlePanelUIKBuild.Open(littlePanelUIOb, parent, index, dataC.ID);
         }
         else if (obj3.activeSelf)
         {

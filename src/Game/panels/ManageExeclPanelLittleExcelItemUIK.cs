@@ -83,7 +83,8 @@ public sealed class ManageExeclPanelLittleExcelItemUIK : Behaviour
 
         MaceTool.PlaySound(110);
         EventManager.Instance.Broadcast(EventManager.EventType.ManagePanelLittlePanelBuildClick, dataC.ID, false);
-        UIManager.Hide<ExcelPanelUIK, PopupPanelLayer>();
+        // The row sits in the sheet or on the manager panel's sheet page.
+        UIManager.HideViewOf(this);
     }
 
     protected override void Update()

@@ -1,5 +1,6 @@
 using Corvel.Data;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.UI;
 
 namespace Corvel;
 
@@ -16,6 +17,39 @@ public sealed class ManagePaneLlittlePanelUIKBuild : Behaviour
     public int spaceDis;
     public int objHeightDis;
     public bool isExcel;
+
+    /// <summary>Brings the row at <paramref name="index"/> to the top of its scroll view, past the active rows above it.</summary>
+    public static void ScrollRowToTop(RectTransform content, Transform rows, int index, float topdis, float spacedis)
+    {
+        var y = topdis;
+        for (var i = 0; i < index; i++)
+        {
+            if (rows.GetChild(i).GetComponent<RectTransform>() is { } above && above.gameObject.activeSelf)
+            {
+                y += above.rect.height + spacedis;
+            }
+        }
+
+        content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, y);
+    }
+
+    /// <summary>Makes the building's drop-down from the template right under the row at <paramref name="index"/>, as high as its rows.</summary>
+    public static GameObject Open(GameObject template, Transform rows, int index, int buildingId)
+    {
+        var made = Instantiate(template, rows);
+        made.name = "LittlePanel" + buildingId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        made.SetActive(true);
+        var height = made.GetComponent<ManagePaneLlittlePanelUIKBuild>()!.Init(buildingId);
+        var box = made.GetComponent<RectTransform>()!;
+        box.sizeDelta = new System.Numerics.Vector2(box.sizeDelta.X, height);
+        if (made.GetComponent<LayoutElement>() is { } layout)
+        {
+            layout.preferredHeight = height;
+        }
+
+        made.transform.SetSiblingIndex(index + 1);
+        return made;
+    }
 
     /// <summary>Height of a drop-down holding <paramref name="rows"/> rows.</summary>
     public int Height(int rows) => topdis + bottomDis + (rows < 1 ? 0 : (rows * objHeightDis) + ((rows - 1) * spaceDis));

@@ -11,7 +11,7 @@ namespace Quillmarsh.Game.Tests.Panels;
 /// <summary>
 /// The economy fixture's bars with a park of three car spaces (100701) and a service area of two drones (100801),
 /// pictures for the buildings and the rooms, and the shipped templates of the management sheet and the star
-/// panel. Bar 1001's star totals are 10, 30, 60, 100, 150. Camera requests, 68 and 67 go into the timeline.
+/// panel. Bar 1001's star totals are 10, 30, 60, 100, 150; the park costs 10 coins. Camera requests, 68 and 67 go into the timeline.
 /// </summary>
 public abstract class ManagementFixture : EconomyFixture
 {
@@ -55,7 +55,7 @@ public abstract class ManagementFixture : EconomyFixture
             bar.starpanelTitleID = 9100;
         }
 
-        t.BuildConfigData.Add(new BuildConfigData { ID = 1007, level = 2, sortNum = 0, canBuild = true, picName = "building1007" });
+        t.BuildConfigData.Add(new BuildConfigData { ID = 1007, level = 2, sortNum = 0, canBuild = true, costBuy = 10, picName = "building1007" });
         t.BuildConfigData.Add(new BuildConfigData { ID = 1008, level = 2, sortNum = 0, canBuild = true, picName = "building1008" });
         t.RoomConfigData.Add(new RoomConfigData { ID = ParkRoom, level = 2, sortNum = 1, picName = "room_park" });
         t.RoomConfigData.Add(new RoomConfigData { ID = ServiceRoom, level = 2, sortNum = 1, picName = "room_drones" });
