@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
 
@@ -40,6 +41,7 @@ public sealed class MinimapCtrl : Behaviour
 
         GetComponent<Button>()?.onClick.AddListener(OnMapClick);
         EventManager.Instance.AddListener<int>(EventManager.EventType.G_UnlockBuild, UnlockBuild);
+        StateDump.Register("minimap", () => IsAlive(this) && mapImage != null ? new[] { mapImage.transform.localPosition.X, mapImage.transform.localPosition.Y } : null);
     }
 
     protected override void LateUpdate()

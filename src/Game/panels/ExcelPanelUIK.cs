@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Engine.ViewAnimation;
 using Quillmarsh.Game.Framework;
@@ -70,8 +71,12 @@ public sealed class ExcelPanelUIK : ViewBase
         }
 
         UpdateTotals();
+        StateDump.Register("sheet", () => IsAlive(this) ? new SheetTotals(txtAllBarActiveCoin.text, txtAllBarDeActiveCoin.text, txtRll.text) : null);
         Events.AddListener<int, bool>(EventManager.EventType.ManagePanelLittlePanelBuildClick, Focus.ManagePanelLittlePanelBuildClickCallback);
     }
+
+    /// <summary>The header as the player last saw it, for the state dump.</summary>
+    private sealed record SheetTotals(string active, string idle, string flow);
 
     protected override void OnShow(object? data)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Engine.ViewAnimation;
 using Quillmarsh.Game.Framework;
@@ -60,6 +61,9 @@ public sealed class StarPanelUIK : ViewBase
             : PanelText.Ratio(smallStars, next);
         return (value, smallStars.ToString(CultureInfo.InvariantCulture) + "/" + next.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>What the panel last showed, for the state dump.</summary>
+    private sealed record StarPanelState(int bar, string smallStars, float slider, int rows);
 
     public void Btn_Back_Click()
     {
@@ -142,6 +146,7 @@ public sealed class StarPanelUIK : ViewBase
 
         btnBack.onClick.AddListener(Btn_Back_Click);
         Events.AddListener<int>(EventManager.EventType.StarPanelGotoClick, GotoClick);
+        StateDump.Register("starPanel", () => IsAlive(this) ? new StarPanelState(barID, txtSlider.text, slider3.value, itemsPool.Count(r => r.gameObject.activeSelf)) : null);
     }
 
     protected override void OnShow(object? data)
