@@ -31,6 +31,7 @@ public sealed class RaylibHost : IHost
     private long lastFrameStart;
     private IAudioBackend? audio;
     private RenderTexture2D picture;
+    private Multisample? multisample;
     private Rectangle viewport;
     private Vector2 lastPointer = new(float.NaN);
     private bool open;
@@ -38,6 +39,12 @@ public sealed class RaylibHost : IHost
     private bool focused = true;
 
     public bool HasWindow => true;
+
+    /// <summary>
+    /// Reports a window that the display library could not start; the process then exits with code 1, since
+    /// the library cannot be recovered from that state.
+    /// </summary>
+    public Action<string> StartFailed { get; init; } = reason => Console.Error.WriteLine($"The window could not be opened: {reason}.");
 
     public bool CloseRequested { get; private set; }
 
@@ -60,7 +67,7 @@ public sealed class RaylibHost : IHost
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, "Quillmarsh");
+        WindowStart.Open(Screen.ReferenceWidth, Screen.ReferenceHeight, "Quillmarsh", StartFailed);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened.");
@@ -70,6 +77,8 @@ public sealed class RaylibHost : IHost
         Application.isHeadless = false;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(Screen.ReferenceWidth / 4, Screen.ReferenceHeight / 4);
+        multisample = Multisample.TryCreate();
+        EngineLog.Info(multisample != null ? $"The picture is drawn with {Multisample.Samples}x multisampling." : "No GPU offers multisampling here (none, or a software renderer): the picture is drawn without.");
         FitToMonitor();
         // The cap is ours (FrameSchedule): Raylib's own sleeps past its deadlines and holds the rate below it.
         RL.SetTargetFPS(0);
@@ -129,22 +138,36 @@ public sealed class RaylibHost : IHost
         if (stepped)
         {
             RL.BeginTextureMode(picture);
+            multisample?.Begin();
             scene.Draw();
             foreach (var pass in Overlays)
             {
                 pass.Draw(picture.Texture.Width, picture.Texture.Height);
             }
 
+            multisample?.Resolve(picture.Id);
             RL.EndTextureMode();
         }
 
-        RL.BeginDrawing();
-        RL.ClearBackground(RlColor.Black);
-        // Render textures are stored bottom-up; a negative source height turns the picture the right way.
-        var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
-        RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, RlColor.White);
-        RL.EndDrawing();
-        WaitForNextFrame();
+        Present();
+    }
+
+    /// <summary>The message in the built-in font, broken into lines that fit the picture, on a dark ground.</summary>
+    public void DrawMessage(string message)
+    {
+        const int size = 30;
+        const int margin = 40;
+        RL.BeginTextureMode(picture);
+        RL.ClearBackground(new RlColor(24, 24, 32, 255));
+        var y = margin * 3;
+        foreach (var line in MessageLines(message, picture.Texture.Width - (2 * margin), size))
+        {
+            RL.DrawText(line, margin, y, size, RlColor.RayWhite);
+            y += size + (size / 2);
+        }
+
+        RL.EndTextureMode();
+        Present();
     }
 
     public void SaveScreenshot(string path)
@@ -191,8 +214,42 @@ public sealed class RaylibHost : IHost
         }
 
         scene.Unload();
+        multisample?.Dispose();
         RL.UnloadRenderTexture(picture);
         RL.CloseWindow();
+    }
+
+    private void Present()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(RlColor.Black);
+        // Render textures are stored bottom-up; a negative source height turns the picture the right way.
+        var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+        RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, RlColor.White);
+        RL.EndDrawing();
+        WaitForNextFrame();
+    }
+
+    /// <summary>Words are kept whole; a paragraph break stays an empty line.</summary>
+    private static IEnumerable<string> MessageLines(string message, int width, int size)
+    {
+        foreach (var paragraph in message.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && RL.MeasureText(longer, size) > width)
+                {
+                    yield return line;
+                    longer = word;
+                }
+
+                line = longer;
+            }
+
+            yield return line;
+        }
     }
 
     /// <summary>Sleeps most of the wait and spins the last bit, since a sleep may wake a millisecond or more late.</summary>
@@ -247,6 +304,12 @@ public sealed class RaylibHost : IHost
             }
 
             picture = RL.LoadRenderTexture(width, height);
+            if (multisample != null && !multisample.Resize(width, height))
+            {
+                EngineLog.Warning($"The GPU refused a multisampled picture of {width} x {height}: it is drawn without.");
+                multisample.Dispose();
+                multisample = null;
+            }
         }
 
         Screen.SetSize(width, height);

@@ -7,14 +7,6 @@ internal static class Repository
 
     public static string Path(params string[] parts) => System.IO.Path.Combine([Root, .. parts]);
 
-    /// <summary>Copies a shipped file, by its path under content/, into the resources root a test has set.</summary>
-    public static void CopyContent(string relative)
-    {
-        var target = System.IO.Path.Combine(Quillmarsh.Engine.Resources.root, relative);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
-        File.Copy(Path(["content", .. relative.Split('/')]), target, overwrite: true);
-    }
-
     private static string Find()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

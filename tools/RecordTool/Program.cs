@@ -25,12 +25,13 @@ public static class Program
             --passed-stage ID           the tutorial stage that starts at step ID is passed (repeatable)
             --coins N                   coins
             --diamonds N                diamonds
-            --bar-complete BAR          the bar built with all its rooms and every item at level 1 (repeatable)
+            --free-box-seconds N        seconds counted toward today's free card box (its first is ready at 300)
             --item ID=LEVEL             an item of a built room at LEVEL, as if bought (repeatable)
             --big-stars BAR=N           the bar's big stars, with the office items they bring (repeatable)
+            --bar-complete BAR          the bar, all its rooms and every item at level 1 (repeatable)
 
           --password PW               the file's password (default: the game's)
-          --content DIR               the resources root whose tables --bar-complete, --item and --big-stars read
+          --content DIR               the resources root whose tables --item, --big-stars and --bar-complete read
                                       (default: content beside the tool)
         """;
 
@@ -118,7 +119,12 @@ public static class Program
             record.WithDiamonds(diamonds);
         }
 
-        if (command.Bars.Count > 0 || command.Items.Count > 0 || command.BigStars.Count > 0)
+        if (command.FreeBoxSeconds is { } seconds)
+        {
+            record.WithFreeBoxSeconds(seconds);
+        }
+
+        if (command.Items.Count > 0 || command.BigStars.Count > 0 || command.Bars.Count > 0)
         {
             if (command.Content != null)
             {
@@ -160,13 +166,15 @@ public static class Program
 
         public int? Diamonds { get; private init; }
 
-        public List<int> Stages { get; } = [];
+        public int? FreeBoxSeconds { get; private init; }
 
-        public List<int> Bars { get; } = [];
+        public List<int> Stages { get; } = [];
 
         public List<(int Id, int Level)> Items { get; } = [];
 
         public List<(int Bar, int Stars)> BigStars { get; } = [];
+
+        public List<int> Bars { get; } = [];
 
         public static Command Parse(IReadOnlyList<string> args)
         {
@@ -204,6 +212,7 @@ public static class Program
                     ("--content", "edit") => command with { Content = value },
                     ("--coins", "edit") => command with { Coins = ParseCount<BigInteger>(option, value) },
                     ("--diamonds", "edit") => command with { Diamonds = ParseCount<int>(option, value) },
+                    ("--free-box-seconds", "edit") => command with { FreeBoxSeconds = ParseCount<int>(option, value) },
                     ("--item", "edit") => command.WithPair(option, "ID=LEVEL", value, command.Items),
                     ("--big-stars", "edit") => command.WithPair(option, "BAR=N", value, command.BigStars),
                     ("--passed-stage", "edit") => command.WithCount(option, value, command.Stages),

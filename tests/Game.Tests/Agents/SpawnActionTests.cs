@@ -3,14 +3,12 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>A vehicle stop on the street with a passenger pool, the vehicle's way out, and a bar the passengers walk to.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class SpawnActionTests : CrowdFixture
+public sealed class SpawnActionTests : GameWorld
 {
     private static readonly Vector3 StopAt = new(0, 0, -10);
 
@@ -21,6 +19,7 @@ public sealed class SpawnActionTests : CrowdFixture
     private readonly TargetGroup gone;
 
     public SpawnActionTests()
+        : base(Parts.Crowd)
     {
         // The offer table comes from the game's own tables, read before the test's content replaces them.
         _ = ConfigManager.Instance.Config;
@@ -48,10 +47,10 @@ public sealed class SpawnActionTests : CrowdFixture
 
     public static TheoryData<EventManager.EventType, bool, int, EventManager.EventType, int> Answers() => new()
     {
-        // Bus offer taken three times over: six passengers per multiple in the offer table.
-        { EventManager.EventType.AD_WatchedAD_Bus, true, 3, EventManager.EventType.AD_ShowICon_Bus, 18 },
-        { EventManager.EventType.AD_WatchedAD_Car, false, 2, EventManager.EventType.AD_ShowICon_Car, 12 },
-        { EventManager.EventType.AD_WatchedAD_TuHao, true, 1, EventManager.EventType.AD_ShowICon_TuHao, 6 },
+        // Bus offer taken three times over: two passengers per multiple in the offer table.
+        { EventManager.EventType.AD_WatchedAD_Bus, true, 3, EventManager.EventType.AD_ShowICon_Bus, 6 },
+        { EventManager.EventType.AD_WatchedAD_Car, false, 2, EventManager.EventType.AD_ShowICon_Car, 4 },
+        { EventManager.EventType.AD_WatchedAD_TuHao, true, 1, EventManager.EventType.AD_ShowICon_TuHao, 2 },
         { EventManager.EventType.AD_WatchedAD_TuNvLang, false, 0, EventManager.EventType.AD_ShowICon_TuNvLang, 0 },
     };
 
@@ -115,7 +114,7 @@ public sealed class SpawnActionTests : CrowdFixture
         EventManager.Instance.Broadcast(EventManager.EventType.AD_WatchedAD_Car, true, 1);
         FramesUntil(() => !two.gameObject.activeSelf);
 
-        Assert.Equal(12, Passengers());
+        Assert.Equal(4, Passengers());
         Assert.Equal([(EventManager.EventType.AD_ShowICon_Car, 1), (EventManager.EventType.AD_ShowICon_Car, 2)], icons);
     }
 

@@ -35,6 +35,9 @@ public sealed class TableBuilderTests
         { "TaskConfigData", "ID=7;taskType=购买;taskNum=2;needRoomNum=2;taskID=1001-01-buy-01;jumpIDList=10010101|10010301;qvyuIDList=100101|100103;roomNeedDoneNum=1", "roomNeedDoneNum", "1 counts for 2 areas" },
         { "TaskConfigData", "ID=8;taskType=购买;taskNum=1;needRoomNum=1;taskID=1001-01-buy-01;jumpIDList=10010101;qvyuIDList=100199", "qvyuIDList", "no room 100199" },
         { "QzGuidStageData", "StartStep=4242;EndStep=1030", "StartStep", "no step 4242" },
+        { "CardBoxConfigData", "ID=6;BoxType=Lv1;CostCount=10;CostAdCount=2;TotalCount=2;XiYouCount=2;ShiShiCount=1;Odds=1|0|0;Times=1", "TotalCount", "do not fit" },
+        { "CardBoxConfigData", "ID=7;BoxType=Lv2;CostCount=0;CostAdCount=2;TotalCount=2;Odds=1|0|0;Times=1", "CostCount", "a price in diamonds" },
+        { "CardBoxConfigData", "ID=8;BoxType=Free;TotalCount=2;Odds=1|0|0;Times=300|0", "Times", "each above 0" },
     };
 
     [Theory]
@@ -60,6 +63,18 @@ public sealed class TableBuilderTests
 
         Assert.Contains(errors, e => e is { Table: "AudioConfigData", Row: 1, Field: "Volume" });
         Assert.Contains(errors, e => e.Table == "MapConfigData" && e.Message == "no such table");
+    }
+
+    [Fact]
+    public void FewerThanThreeActivitiesAreAFault()
+    {
+        var sources = Sources();
+        var lines = sources["ActivityConfigData"].Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        sources["ActivityConfigData"] = string.Join('\n', lines.Take(3)) + "\n";
+
+        var errors = Assemble(sources);
+
+        Assert.Contains(errors, e => e.Table == "ActivityConfigData" && e.Message.Contains("at least three rows, not 2", StringComparison.Ordinal));
     }
 
     [Fact]

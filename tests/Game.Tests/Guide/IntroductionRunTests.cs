@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Corvel;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 using QzCore;
@@ -8,8 +7,7 @@ using QzCore;
 namespace Quillmarsh.Game.Tests.Guide;
 
 /// <summary>The whole game, headless, from a fresh record: the introduction starts, runs to its end and is kept.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class IntroductionRunTests : ProgramRunTest
+public sealed class IntroductionRunTests : GameWorld
 {
     private string Data => Path.Combine(Folder, "data");
 

@@ -1,12 +1,11 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Panels;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class CoinPanelTests : PanelFixture
+public sealed class CoinPanelTests() : GameWorld(Parts.Panels)
 {
     [Fact]
     public void A_coin_payout_is_credited_at_once_announced_about_a_second_later_and_then_counted_up()
@@ -109,5 +108,21 @@ public sealed class CoinPanelTests : PanelFixture
 
         Assert.Equal((2, 2), (Record.starNum, Dm.GetWuPinLevel(10011301) + Dm.GetWuPinLevel(10011302)));
         Assert.Equal("40/60", CoinBar.txtSlider.text);
+    }
+
+    [Fact]
+    public void Hiding_the_star_strip_shrinks_the_band_to_the_counters_and_showing_it_brings_it_back()
+    {
+        NewRecord();
+        var band = CoinBar.topBand.rectTransform;
+        var full = band.sizeDelta.Y;
+
+        EventManager.Instance.Broadcast(EventManager.EventType.ShowStarPanel, false);
+        Assert.False(CoinBar.starObjpanel.activeSelf);
+        Assert.Equal(96f, band.sizeDelta.Y);
+
+        EventManager.Instance.Broadcast(EventManager.EventType.ShowStarPanel, true);
+        Assert.True(CoinBar.starObjpanel.activeSelf);
+        Assert.Equal(full, band.sizeDelta.Y);
     }
 }

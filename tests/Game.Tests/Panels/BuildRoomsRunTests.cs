@@ -1,14 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
 /// <summary>The documented building run, headless, in the generated venue with the real boot, record and desktop host.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class BuildRoomsRunTests : ProgramRunTest
+public sealed class BuildRoomsRunTests : GameWorld
 {
     private const int Stage = 100105;
     private const int StagePrice = 1150;

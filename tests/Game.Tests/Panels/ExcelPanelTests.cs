@@ -1,11 +1,11 @@
 using Corvel;
 using Corvel.Data;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
+
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class ExcelPanelTests : ManagementFixture
 {
     // The counter pays 10 × 2 a service every 8 s: 7 services, 140 a minute; the lamp gives 6 idle coins and 0.5 customers.
@@ -14,18 +14,18 @@ public sealed class ExcelPanelTests : ManagementFixture
     [InlineData(2, "280/min", "24/min")]
     public void The_header_totals_all_bars_and_doubles_with_the_double_income_factor(int factor, string active, string idle)
     {
-        Record(r => r.doublePanelBuff = factor);
+        Built(r => r.doublePanelBuff = factor);
         var sheet = Open<ExcelPanelUIK>();
 
         Assert.Equal((active, idle, "0/min"), (sheet.txtAllBarActiveCoin.text, sheet.txtAllBarDeActiveCoin.text, sheet.txtRll.text));
         Assert.Equal(Dm.GetAllBarsActiveCoin(), factor * 140d);
-        Assert.Equal([], Errors());
+        Assert.Equal([], ErrorsBeyondSmallTables());
     }
 
     [Fact]
     public void The_totals_and_the_rows_follow_a_purchase_on_the_next_30th_frame_only()
     {
-        var record = Record();
+        var record = Built();
         var sheet = Open<ExcelPanelUIK>();
         var bar = Row(sheet, 1001);
         ToFrameBeforeRefresh();
@@ -55,7 +55,7 @@ public sealed class ExcelPanelTests : ManagementFixture
     public void The_park_and_service_area_rows_count_what_is_bought_from_their_first_display(string because, int[] bought, string count, string percent, float fill)
     {
         var service = because.StartsWith("service", StringComparison.Ordinal);
-        Record(r =>
+        Built(r =>
         {
             var scene = r.sceneDataDict[1];
             scene.buildWuPinRoomDict[service ? ServiceRoom : ParkRoom] = bought.ToDictionary(id => id, _ => 1);
@@ -77,7 +77,7 @@ public sealed class ExcelPanelTests : ManagementFixture
             Management(t);
             t.HalfUIConfigData.RemoveAll(h => h.roomID == ParkRoom);
         });
-        Record(r => r.sceneDataDict[1].buildDoneBuildingDict[1002] = 1);
+        Built(r => r.sceneDataDict[1].buildDoneBuildingDict[1002] = 1);
         var sheet = Open<ExcelPanelUIK>();
         var bar2 = Row(sheet, 1002);
 
@@ -91,7 +91,7 @@ public sealed class ExcelPanelTests : ManagementFixture
     [Fact]
     public void The_drop_down_lists_the_built_rooms_with_their_share_and_is_made_anew_after_a_close()
     {
-        var record = Record();
+        var record = Built();
         var sheet = Open<ExcelPanelUIK>();
         var bar = Row(sheet, 1001);
         var template = bar.littlePanelUIOb.GetComponent<ManagePaneLlittlePanelUIKBuild>()!;
@@ -123,7 +123,7 @@ public sealed class ExcelPanelTests : ManagementFixture
     [InlineData(3, 372)]
     public void The_drop_down_height_is_its_margins_and_its_rows(int rows, int height)
     {
-        Record();
+        Built();
         var template = Row(Open<ExcelPanelUIK>(), 1001).littlePanelUIOb.GetComponent<ManagePaneLlittlePanelUIKBuild>()!;
         Assert.Equal(height, template.Height(rows));
     }
@@ -131,7 +131,7 @@ public sealed class ExcelPanelTests : ManagementFixture
     [Fact]
     public void Go_to_hides_the_sheet_and_then_flies_to_the_room_without_the_build_event()
     {
-        Record();
+        Built();
         var sheet = Open<ExcelPanelUIK>();
         var bar = Row(sheet, 1001);
         bar.Btn_Click();

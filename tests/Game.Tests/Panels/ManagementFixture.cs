@@ -3,7 +3,6 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Data;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Panels;
@@ -13,7 +12,7 @@ namespace Quillmarsh.Game.Tests.Panels;
 /// pictures for the buildings and the rooms, and the shipped templates of the management sheet and the star
 /// panel. Bar 1001's star totals are 10, 30, 60, 100, 150; the park costs 10 coins. Camera requests, 68 and 67 go into the timeline.
 /// </summary>
-public abstract class ManagementFixture : EconomyFixture
+public abstract class ManagementFixture : GameWorld
 {
     protected const int ParkRoom = 100701;
     protected const int ServiceRoom = 100801;
@@ -21,20 +20,15 @@ public abstract class ManagementFixture : EconomyFixture
     protected const int Drone1 = 10080101;
 
     protected ManagementFixture()
+        : base(Parts.Economy)
     {
         Tables(Management);
         foreach (var template in (string[])["Prefab/UIScreen/UIScreenCanvas", "Prefab/uiprefabs/ExcelPanel", "Prefab/uiprefabs/StarPanel"])
         {
-            Repository.CopyContent(template + ".template.json");
+            Copy(template + ".template.json");
         }
 
-        foreach (var folder in (string[])["BuildPanel", "halfPanelIcons/room", "halfPanelIcons/property", "UI/Sprites"])
-        {
-            foreach (var file in Directory.EnumerateFiles(Repository.Path(["content", .. folder.Split('/')])))
-            {
-                Repository.CopyContent(folder + "/" + Path.GetFileName(file));
-            }
-        }
+        CopyContent("BuildPanel", "halfPanelIcons/room", "halfPanelIcons/property", "UI/Sprites");
 
         UIManager.ShowingLayerViewCountDic.Clear();
         EventManager.Instance.AddListener<int, EventManager.CallBack?>(EventManager.EventType.G_UIToFocusRoom, (room, arrived) =>
@@ -80,7 +74,7 @@ public abstract class ManagementFixture : EconomyFixture
     }
 
     /// <summary>The fresh record with the park and the service area built and <paramref name="change"/> applied.</summary>
-    protected SystemData Record(Action<SystemData>? change = null) => NewRecord(r =>
+    protected SystemData Built(Action<SystemData>? change = null) => NewRecord(r =>
     {
         var scene = r.sceneDataDict[r.curSceneId];
         scene.buildDoneBuildingDict[1007] = 2;
@@ -91,14 +85,6 @@ public abstract class ManagementFixture : EconomyFixture
         RecordManager.RebuildPropertyValues(scene);
     });
 
-    protected T Open<T>(object? data = null)
-        where T : ViewBase
-    {
-        UIManager.Show<T, PopupPanelLayer>(data);
-        Frames(4);
-        return UIManager.GetView<T, PopupPanelLayer>()!;
-    }
-
     /// <summary>Steps until the next frame is a refresh frame of the sheet.</summary>
     protected static void ToFrameBeforeRefresh()
     {
@@ -108,8 +94,4 @@ public abstract class ManagementFixture : EconomyFixture
         }
     }
 
-    /// <summary>Error lines beyond the language texts and sounds that the small tables leave out.</summary>
-    protected List<string> Errors() =>
-        [.. Lines.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal)
-            && !l.Contains("多语言", StringComparison.Ordinal) && !l.Contains("没有找见这个音乐", StringComparison.Ordinal))];
 }

@@ -1,15 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
 using Corvel;
-using Quillmarsh.Game.Tests.CommandLine;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
 /// <summary>The documented management run, headless, in the generated venue with bars 1001 and 1002 built.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class ManagementRunTests : ProgramRunTest
+public sealed class ManagementRunTests : GameWorld
 {
     private static readonly string[] Script = File.ReadAllLines(Repository.Path("docs", "management.play"));
 

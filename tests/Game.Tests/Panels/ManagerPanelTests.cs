@@ -1,30 +1,27 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
+
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
 /// <summary>Views that nothing in the game opens yet, shown as they would be.</summary>
-[Collection(ProcessStateCollection.Name)]
 public sealed class ManagerPanelTests : ManagementFixture
 {
     public ManagerPanelTests()
     {
         foreach (var template in (string[])["managerPanel", "BuildBuildingPanelLittle", "BuildPanel", "investStartPanel", "investDonePanel"])
         {
-            Repository.CopyContent($"Prefab/uiprefabs/{template}.template.json");
+            Copy($"Prefab/uiprefabs/{template}.template.json");
         }
 
-        foreach (var picture in Directory.EnumerateFiles(Repository.Path("content", "酒吧建筑图片")))
-        {
-            Repository.CopyContent("酒吧建筑图片/" + Path.GetFileName(picture));
-        }
+        CopyContent("酒吧建筑图片");
     }
 
     [Fact]
     public void Each_page_is_filled_once_at_its_first_showing_and_shown_alone()
     {
-        Record();
+        Built();
         var panel = Open<ManagerPanelUIK>(ManagerPanelUIK.WorkerPage);
 
         Assert.Equal(ManagerPanelUIK.WorkerRows, panel.workerRect.content!.transform.childCount);
@@ -51,7 +48,7 @@ public sealed class ManagerPanelTests : ManagementFixture
     public void A_building_bought_here_shows_its_buttons_as_the_coins_stood_when_the_page_was_filled(string coins, bool built, bool buyShown)
     {
         // The park is bought on this page (canBuild); with it not built, the coins decide between the buttons.
-        Record(r =>
+        Built(r =>
         {
             r.coinNum = coins;
             r.sceneDataDict[1].buildDoneBuildingDict[1007] = built ? 2 : 1;
@@ -66,7 +63,7 @@ public sealed class ManagerPanelTests : ManagementFixture
     [Fact]
     public void A_built_bars_drop_down_lists_every_room_and_is_kept_when_closed()
     {
-        Record();
+        Built();
         var panel = Open<ManagerPanelUIK>(ManagerPanelUIK.BuildPage);
         var bar = panel.buildRect.content!.GetComponentsInChildren<BuildItemBar>().Single(r => r.dataC!.ID == 1001);
 
@@ -86,7 +83,7 @@ public sealed class ManagerPanelTests : ManagementFixture
     public void The_bar_build_pop_up_buys_as_the_bar_map_does_with_a_countdown(string coins, bool bought)
     {
         // Bar 1002 costs 1000 coins and needs bar 1001 built.
-        var record = Record(r => r.coinNum = coins);
+        var record = Built(r => r.coinNum = coins);
         var popup = Open<BuildBuildingPanelLittleUIK>(1002);
         Assert.Equal(bought, popup.btnBuild.interactable);
         popup.Btn_Build_Click();
@@ -103,7 +100,7 @@ public sealed class ManagerPanelTests : ManagementFixture
     [InlineData(typeof(InvestDonePanelUIK))]
     public void An_investment_announcement_shows_and_its_back_button_hides_it(Type view)
     {
-        Record();
+        Built();
         UIManager.Instance.Screen.Show(view.Name, "PopupPanelLayer", null, null);
         Frames(6);
         var panel = UIManager.Instance.Screen.GetView<InvestPanel>(view.Name)!;

@@ -1,13 +1,12 @@
 using System.Globalization;
-using Quillmarsh.Game.Tests.CommandLine;
+using System.Numerics;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
 /// <summary>The documented purchase loop, headless, in the generated venue with the real boot and record.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class PurchaseLoopRunTests : ProgramRunTest
+public sealed class PurchaseLoopRunTests : GameWorld
 {
     private const int Desk = 10010101;
     private const int FlowerStand = 10010103;
@@ -41,7 +40,9 @@ public sealed class PurchaseLoopRunTests : ProgramRunTest
         Assert.Equal(0, Run("--seconds", "240", "--step", "0.05", "--seed", "3", "--dump-state", dumpPath));
         var later = Dump(dumpPath);
         var (served, laterEarned) = Agents(later);
-        Assert.Equal(coins + laterEarned, Coins(later));
+        var drinks = BigInteger.Parse(later.GetProperty("drinkIncome").GetString()!, CultureInfo.InvariantCulture);
+        Assert.True(drinks > 0, "the drink-income collector credited the bar's idle income");
+        Assert.Equal(coins + laterEarned + drinks, Coins(later));
         Assert.Equal(Coins(later).ToString(CultureInfo.InvariantCulture), new RecordFile(file.FilePath).LoadRecord()!.coinNum);
         var sixes = (laterEarned - (4 * served)) / 2;
         Assert.Equal(laterEarned, (4 * (served - sixes)) + (6 * sixes));

@@ -2,11 +2,11 @@ using System.Numerics;
 using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
+
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class SceneMapTests : ManagementFixture
 {
     private static readonly Vector2 Map = new(650, 1152);
@@ -59,13 +59,13 @@ public sealed class SceneMapTests : ManagementFixture
     [Fact]
     public void A_marker_of_a_building_not_built_toasts_and_leaves_the_map_open_a_built_one_closes_it()
     {
-        Repository.CopyContent("Prefab/UIView/MapPanel.template.json");
+        Copy("Prefab/UIView/MapPanel.template.json");
         foreach (var picture in (string[])["SceneMap/map.png", "SceneMap/location.png", "MapPanel/map1001.png", "MapPanel/map1002.png", "MapPanel/map1003.png", "MapPanel/map1007.png", "MapPanel/map1008.png"])
         {
-            Repository.CopyContent(picture);
+            Copy(picture);
         }
 
-        Record();
+        Built();
         var map = Open<MapPanel>();
         GameProcess.ShowTipBar = text => Timeline.Add("toast " + text);
         Assert.Equal([1f, 0.5f, 1f, 1f], new[] { "1001", "1002", "1007", "1008" }.Select(id => map.mBuildList[id].alpha));

@@ -1,10 +1,10 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
+
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
 public sealed class StarPanelTests : ManagementFixture
 {
     public static TheoryData<int[], int, int, float, string> Sliders() => new()
@@ -29,7 +29,7 @@ public sealed class StarPanelTests : ManagementFixture
     [Fact]
     public void The_panel_shows_the_record_and_a_room_not_built_shows_0_everywhere()
     {
-        Record(r =>
+        Built(r =>
         {
             var scene = r.sceneDataDict[1];
             scene.buildingStarDitc[1001] = 1;
@@ -52,13 +52,13 @@ public sealed class StarPanelTests : ManagementFixture
         Frames(6);
         Open<StarPanelUIK>("1001");
         Assert.Equal(rows, panel.itemsPool);
-        Assert.Equal([], Errors());
+        Assert.Equal([], ErrorsBeyondSmallTables());
     }
 
     [Fact]
     public void After_a_reopen_for_another_bar_one_go_to_tap_focuses_the_room_once_after_the_hide()
     {
-        Record();
+        Built();
         var panel = Open<StarPanelUIK>("1002");
         Assert.Contains("Error: 没有这个配置", Lines);
         panel.Btn_Back_Click();
@@ -80,7 +80,7 @@ public sealed class StarPanelTests : ManagementFixture
     [InlineData(null)]
     public void A_bad_bar_logs_and_leaves_the_panel_closed(string? bar)
     {
-        Record();
+        Built();
         UIManager.Show<StarPanelUIK, PopupPanelLayer>(bar);
         Frames(4);
 

@@ -2,15 +2,13 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 using static Corvel.EventManager.EventType;
 
 namespace Quillmarsh.Game.Tests.Scene;
 
 /// <summary>The scene event hub and the review stars over the small venue.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueLifeTests : VenueFixture
+public sealed class VenueLifeTests() : GameWorld(Parts.Venue)
 {
     private const string StarPool = "CommentStar";
 
@@ -81,7 +79,7 @@ public sealed class VenueLifeTests : VenueFixture
             Input.Enqueue(InputEvent.Down(new Vector2(screen.X, screen.Y)));
         }
 
-        Frames((int)(seconds / Dt));
+        Frames((int)(seconds / FrameSeconds));
         if (held)
         {
             Input.Enqueue(InputEvent.Up(Vector2.Zero));

@@ -31,6 +31,9 @@ public sealed class OfflineUIK : ViewBase, IRewardAdCallBack
     [TransformPath("Panel/TxtCoinDes")] public Text txtCoinDes = null!;
     [TransformPath("Panel/TxtMaxOfflineTime")] public Text txtMaxOfflineTime = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnBack;
+
     /// <summary>The offered coins, fixed when the panel is shown.</summary>
     public BigInteger getNum3 = BigInteger.Zero;
 
@@ -75,6 +78,7 @@ public sealed class OfflineUIK : ViewBase, IRewardAdCallBack
         }
 
         paid = true;
+        DataManager.Instance.OfflineRewardTaken();
         MaceTool.PlaySound(102);
         RewardPayout.Coins((double)getNum3 * beishu * Record.CardBuff.OfflineIncomeFactor);
         RewardPayout.Commit();
@@ -133,6 +137,12 @@ public sealed class OfflineUIK : ViewBase, IRewardAdCallBack
     protected override void AnimateOutFinish()
     {
         base.AnimateOutFinish();
+        if (!paid)
+        {
+            DataManager.Instance.OfflineRewardPutOff();
+            return;
+        }
+
         var record = Record;
         if (DataManager.Instance.Guide.DoesFirstGuideStagePassed() && record.isNewDayForLogin && !GameProcess.IsGuiding())
         {

@@ -6,10 +6,10 @@ using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Tests.Framework.UI;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ToastTests : UIFixture
+public sealed class ToastTests : GameWorld
 {
     public ToastTests()
+        : base(Parts.ProbeViews)
     {
         foreach (var name in new[] { "BlackToast", "BlackToastk" })
         {
@@ -17,7 +17,7 @@ public sealed class ToastTests : UIFixture
         }
 
         ConfigManager.Unload();
-        File.WriteAllBytes(Write("Config/ConfigData", ""), Data.ConfigFiles.WithText(102211, "操作成功"));
+        File.WriteAllBytes(Write("Config/ConfigData", ""), ConfigFiles.WithText(102211, "操作成功"));
     }
 
     protected override void TearDown()
@@ -67,7 +67,7 @@ public sealed class ToastTests : UIFixture
     [Fact]
     public void The_shared_tip_bar_shows_the_text_toast_once_the_ui_is_there()
     {
-        _ = Screen;
+        _ = UiScreen;
 
         MaceTool.ShowTipBar("请扩建酒吧");
 
@@ -79,7 +79,7 @@ public sealed class ToastTests : UIFixture
     {
         UIManager.Show<BlackToastViewK>();
 
-        Assert.Empty(Errors());
+        Assert.Empty(ErrorTexts());
         Assert.Equal("操作成功", UIManager.GetView<BlackToastViewK>()!.text.text);
     }
 
@@ -91,5 +91,27 @@ public sealed class ToastTests : UIFixture
         UIManager.Show<BlackToastView>(TouchableSignEnum.WeiXiu);
 
         Assert.Equal(new Color(239 / 255f, 162 / 255f, 74 / 255f, 0.9f), UIManager.GetView<BlackToastView>()!.Bg.color);
+    }
+
+    [Theory]
+    [InlineData(TouchableSignEnum.LaJi, "有垃圾")]
+    [InlineData(TouchableSignEnum.GuideLaJi, "有垃圾")]
+    [InlineData(TouchableSignEnum.WeiXiu, "坏了")]
+    [InlineData(TouchableSignEnum.ZuiJiu, "喝醉了")]
+    [InlineData(TouchableSignEnum.None, "操作成功")]
+    public void A_sign_toast_says_what_happened_at_its_kind_of_sign(TouchableSignEnum kind, string line)
+    {
+        ConfigManager.Unload();
+        File.WriteAllBytes(Write("Config/ConfigData", ""), ConfigFiles.Of(t =>
+        {
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = 102211, CurLan = "操作成功" });
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = BlackToastView.FirstSignTextID, CurLan = "有垃圾" });
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = BlackToastView.FirstSignTextID + 1, CurLan = "坏了" });
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = BlackToastView.FirstSignTextID + 2, CurLan = "喝醉了" });
+        }));
+
+        UIManager.Show<BlackToastView>(kind);
+
+        Assert.Equal(line, UIManager.GetView<BlackToastView>()!.text.text);
     }
 }

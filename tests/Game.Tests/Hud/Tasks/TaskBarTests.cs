@@ -3,19 +3,18 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Tests.Data;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Hud.Tasks;
 
 /// <summary>The task bar and its claim button on the economy fixture's venue (bar 1001, rooms 100101 and 100102 built).</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class TaskBarTests : EconomyFixture
+public sealed class TaskBarTests : GameWorld
 {
     private static readonly TaskConfigData Raise = Task(1001001, TaskRules.Upgrade, [Counter, DecorationA], taskNum: 2, level: 2);
     private static readonly TaskConfigData Put = Task(1001002, TaskRules.Build, [100103], taskNum: 1, level: 0);
 
-    public TaskBarTests() => Tables(t => t.TaskConfigData.AddRange([Raise, Put]));
+    public TaskBarTests()
+        : base(Parts.Economy) => Tables(t => t.TaskConfigData.AddRange([Raise, Put]));
 
     [Theory]
     // jumps allowed (the bar was tapped, the purchase panel is open), the host allows it, the progress moves; whether the panel is sent to the next item
@@ -145,8 +144,6 @@ public sealed class TaskBarTests : EconomyFixture
         go.SetActive(true);
         return bar;
     }
-
-    private static BigInteger Coins(SystemData record) => BigInteger.Parse(record.coinNum, System.Globalization.CultureInfo.InvariantCulture);
 
     private static TaskConfigData Task(int id, string type, int[] targets, int taskNum, int level)
     {

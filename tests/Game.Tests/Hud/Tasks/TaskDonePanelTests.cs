@@ -1,13 +1,10 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
-using Quillmarsh.Game.Tests.Hud.Rewards;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Hud.Tasks;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class TaskDonePanelTests : RewardsFixture
+public sealed class TaskDonePanelTests() : GameWorld(Parts.Rewards)
 {
     [Theory]
     // how it is taken; the coins paid

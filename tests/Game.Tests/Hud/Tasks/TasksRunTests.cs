@@ -1,13 +1,10 @@
 using System.Globalization;
-using Quillmarsh.Game.Tests.CommandLine;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.Hud.Tasks;
 
 /// <summary>The documented task script, headless, in the generated venue with the real boot, tables and record.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class TasksRunTests : ProgramRunTest
+public sealed class TasksRunTests : GameWorld
 {
     [Fact]
     public void Three_tasks_of_bar_1001_jump_to_their_targets_are_done_and_pay_their_rewards_once()
