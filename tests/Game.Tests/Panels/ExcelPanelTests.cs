@@ -3,10 +3,11 @@ using Corvel.Data;
 using Corvel.UI;
 
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
+using static Quillmarsh.Game.Tests.World.Ids.Management;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-public sealed class ExcelPanelTests : ManagementFixture
+public sealed class ExcelPanelTests() : GameWorld(Parts.Management)
 {
     // The counter pays 10 × 2 a service every 8 s: 7 services, 140 a minute; the lamp gives 6 idle coins and 0.5 customers.
     [Theory]
@@ -72,11 +73,7 @@ public sealed class ExcelPanelTests : ManagementFixture
     public void A_bar_not_built_shows_nothing_and_does_not_open_and_a_guarded_ratio_shows_0()
     {
         // Bar 1002 is unlocked but not built; the park has no car spaces in its tables at all.
-        Tables(t =>
-        {
-            Management(t);
-            t.HalfUIConfigData.RemoveAll(h => h.roomID == ParkRoom);
-        });
+        Tables(t => t.HalfUIConfigData.RemoveAll(h => h.roomID == ParkRoom));
         Built(r => r.sceneDataDict[1].buildDoneBuildingDict[1002] = 1);
         var sheet = Open<ExcelPanelUIK>();
         var bar2 = Row(sheet, 1002);

@@ -2,13 +2,15 @@ using Corvel;
 using Corvel.UI;
 
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
+using static Quillmarsh.Game.Tests.World.Ids.Management;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
 /// <summary>Views that nothing in the game opens yet, shown as they would be.</summary>
-public sealed class ManagerPanelTests : ManagementFixture
+public sealed class ManagerPanelTests : GameWorld
 {
     public ManagerPanelTests()
+        : base(Parts.Management)
     {
         foreach (var template in (string[])["managerPanel", "BuildBuildingPanelLittle", "BuildPanel", "investStartPanel", "investDonePanel"])
         {

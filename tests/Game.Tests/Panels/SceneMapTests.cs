@@ -4,10 +4,11 @@ using Corvel.UI;
 using Quillmarsh.Engine.UI;
 
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
+using static Quillmarsh.Game.Tests.World.Ids.Management;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-public sealed class SceneMapTests : ManagementFixture
+public sealed class SceneMapTests() : GameWorld(Parts.Management)
 {
     private static readonly Vector2 Map = new(650, 1152);
 

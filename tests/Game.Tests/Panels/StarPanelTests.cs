@@ -2,10 +2,11 @@ using Corvel;
 using Corvel.UI;
 
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
+using static Quillmarsh.Game.Tests.World.Ids.Management;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-public sealed class StarPanelTests : ManagementFixture
+public sealed class StarPanelTests() : GameWorld(Parts.Management)
 {
     public static TheoryData<int[], int, int, float, string> Sliders() => new()
     {
