@@ -31,9 +31,9 @@ public sealed class MapPanel : ViewBase, IPointerClickHandler
 
     private static Vector2 MapSize(RectTransform map) => new(map.rect.width, map.rect.height);
 
-    /// <summary>The main camera's local ground position, or null before the venue has a camera.</summary>
+    /// <summary>The main camera's local ground position, or null where there is no camera (a HUD test, a mini-game's loading).</summary>
     public static Vector2? CameraGround() =>
-        QzCamera.Instance.MainCamera is { } camera ? new Vector2(camera.transform.localPosition.X, camera.transform.localPosition.Z) : null;
+        Camera.main is { } camera ? new Vector2(camera.transform.localPosition.X, camera.transform.localPosition.Z) : null;
 
     /// <summary>Reads the building markers: each named by its building id, its label the building's name.</summary>
     public static void CollectMarkers(Transform root, Dictionary<string, CanvasGroup> list)
@@ -59,7 +59,7 @@ public sealed class MapPanel : ViewBase, IPointerClickHandler
     {
         MaceTool.PlaySound(101);
         var local = mMapRect.WorldToLocal(CanvasMapping.ScreenToCanvas(eventData.position));
-        if (SceneMapMath.TapTarget(local, mOffsetPos, MapSize(mMapRect)) is { } ground && QzCamera.Instance.MainCamera is { } camera)
+        if (SceneMapMath.TapTarget(local, mOffsetPos, MapSize(mMapRect)) is { } ground && Camera.main is { } camera)
         {
             // The camera keeps its height: only where it looks from changes.
             var target = new Vector3(ground.X, camera.transform.localPosition.Y, ground.Y);

@@ -33,15 +33,23 @@ public sealed class MinimapCtrl : Behaviour
     {
         mapImage = transform.Find("Image")?.GetComponent<RectTransform>();
         MapPanel.CollectMarkers(mBuildRoot, mBuildList);
-        var dm = DataManager.Instance;
-        foreach (var (name, marker) in mBuildList)
-        {
-            marker.alpha = dm.GetBuildLevel(int.Parse(name, System.Globalization.CultureInfo.InvariantCulture)) > 1 ? 1f : 0.5f;
-        }
-
         GetComponent<Button>()?.onClick.AddListener(OnMapClick);
         EventManager.Instance.AddListener<int>(EventManager.EventType.G_UnlockBuild, UnlockBuild);
         StateDump.Register("minimap", () => IsAlive(this) && mapImage != null ? new[] { mapImage.transform.localPosition.X, mapImage.transform.localPosition.Y } : null);
+    }
+
+    /// <summary>Each marker full for a built building and faint before; the button bar shows once the record is read.</summary>
+    protected override void OnEnable()
+    {
+        if (DataManager.Instance.systemData == null)
+        {
+            return;
+        }
+
+        foreach (var (name, marker) in mBuildList)
+        {
+            marker.alpha = DataManager.Instance.GetBuildLevel(int.Parse(name, System.Globalization.CultureInfo.InvariantCulture)) > 1 ? 1f : 0.5f;
+        }
     }
 
     protected override void LateUpdate()

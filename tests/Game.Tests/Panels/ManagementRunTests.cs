@@ -24,7 +24,7 @@ public sealed class ManagementRunTests : GameWorld
         var root = RunCut(data, start, "tap-path Minimap");
         Assert.Equal(1001, root.GetProperty("selected").GetProperty("building").GetInt32());
         Assert.Equal(100103, root.GetProperty("selected").GetProperty("room").GetInt32());
-        var income = root.GetProperty("income");
+        var income = root.GetProperty("incomePerMinute");
         var sheet = root.GetProperty("sheet");
         Assert.Equal(PanelText.PerMinute(income.GetProperty("active").GetDouble()), sheet.GetProperty("active").GetString());
         Assert.Equal(PanelText.PerMinute(income.GetProperty("idle").GetDouble()), sheet.GetProperty("idle").GetString());

@@ -43,6 +43,22 @@ public sealed class ManagerPanelTests : GameWorld
         Assert.False(panel.togBuild.isOn);
     }
 
+    [Fact]
+    public void The_sheet_pages_strip_reckons_the_totals_by_average_service_time_and_shows_each_bars_stars()
+    {
+        // The counter: 10 coins × 2 payouts every 8 s, 7 services a minute; the lamp gives 6 idle coins, doubled.
+        var record = Built(r =>
+        {
+            r.sceneDataDict[1].buildingStarDitc[1001] = 2;
+            r.doublePanelBuff = 2;
+        });
+        var strip = Open<ManagerPanelUIK>(ManagerPanelUIK.ExcelPage).excelObj.GetComponentInChildren<ExcelItemMotionUIK>()!;
+
+        Assert.Equal(("280/min", "24/min", "0/min"), (strip.txtAllBarActiveCoin.text, strip.txtAllBarDeActiveCoin.text, strip.txtRll.text));
+        Assert.Equal((0.4f, 0f, 0f), (strip.slider1.value, strip.slider2.value, strip.slider3.value));
+        Assert.Empty(record.sceneDataDict[1].roomActiveCoinDitc);
+    }
+
     [Theory]
     [InlineData("0", true, false)]
     [InlineData("0", false, false)]

@@ -20,7 +20,7 @@ public static class RecordSummary
         StateDump.Register("buildings", () => Scene is { } s ? ById(s.buildDoneBuildingDict) : null);
         StateDump.Register("rooms", () => Scene is { } s ? ById(s.buildDoneRoomDict.Values.SelectMany(r => r)) : null);
         StateDump.Register("items", () => Scene is { } s ? ById(s.buildWuPinRoomDict.Values.SelectMany(r => r)) : null);
-        StateDump.Register("income", () => Scene != null ? Income.Now() : null);
+        StateDump.Register("incomePerMinute", () => Scene != null ? Income.Now() : null);
         StateDump.Register("cards", () => Record is { } r ? Cards.Of(r) : null);
     }
 
