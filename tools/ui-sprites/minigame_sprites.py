@@ -148,12 +148,22 @@ def cards():
         d = ImageDraw.Draw(img)
         d.rounded_rectangle([0, 0, w, h], radius=28 * SS, fill="#FFF4D6")
         d.rounded_rectangle([10 * SS, 10 * SS, w - 10 * SS, h - 10 * SS], radius=22 * SS, fill=back)
+        # Translucent strokes go onto their own layers, so they tint the card instead of cutting into it.
+        rays = Image.new("RGBA", (w, h), (0, 0, 0, 0))
+        r = ImageDraw.Draw(rays)
         for i in range(12):
             a = math.radians(i * 30)
-            d.line([(w / 2, h * 0.45), (w / 2 + math.cos(a) * w, h * 0.45 + math.sin(a) * w)], fill=(255, 255, 255, 40), width=14 * SS)
+            r.line([(w / 2, h * 0.45), (w / 2 + math.cos(a) * w, h * 0.45 + math.sin(a) * w)], fill=(255, 255, 255, 40), width=14 * SS)
+        mask = Image.new("L", (w, h), 0)
+        ImageDraw.Draw(mask).rounded_rectangle([10 * SS, 10 * SS, w - 10 * SS, h - 10 * SS], radius=22 * SS, fill=255)
+        img.paste(Image.alpha_composite(img, rays), (0, 0), mask)
         shape = ["highball", "martini", "hurricane", "martini", "highball", "hurricane", "cocktail", "martini", "tumbler", "cocktail"][k - 1]
-        glass(d, shape, liquid, int(w * 0.8), int(w * 0.8), int(w * 0.1), int(h * 0.12))
-        d.rounded_rectangle([10 * SS, h - 90 * SS, w - 10 * SS, h - 10 * SS], radius=22 * SS, fill=(0, 0, 0, 90))
+        drink = Image.new("RGBA", (w, h), (0, 0, 0, 0))
+        glass(ImageDraw.Draw(drink), shape, liquid, int(w * 0.8), int(w * 0.8), int(w * 0.1), int(h * 0.12))
+        img = Image.alpha_composite(img, drink)
+        band = Image.new("RGBA", (w, h), (0, 0, 0, 0))
+        ImageDraw.Draw(band).rounded_rectangle([10 * SS, h - 90 * SS, w - 10 * SS, h - 10 * SS], radius=22 * SS, fill=(0, 0, 0, 90))
+        img = Image.alpha_composite(img, band)
         save(img, (cw, ch), "1", "card", str(k))
 
 
