@@ -68,6 +68,7 @@ public sealed class CrowdLayout
                 VenueLayout.Str(k.Value, "trigger"), VenueLayout.Str(k.Value, "answer"), VenueLayout.Vec3(k.Value.GetProperty("size")), k.Value.GetProperty("cabin").GetSingle(),
                 [.. k.Value.GetProperty("colors").EnumerateArray().Select(c => c.GetString()!)]))]);
         Life = new LifeLayout(root.GetProperty("life"));
+        Feedback = new FeedbackLayout(root.GetProperty("feedback"));
         Carriers = CarrierLayout.Read(root.GetProperty("carriers"));
     }
 
@@ -115,6 +116,8 @@ public sealed class CrowdLayout
     public IReadOnlyDictionary<string, IReadOnlyList<Vector2>> Points { get; }
 
     public LifeLayout Life { get; }
+
+    public FeedbackLayout Feedback { get; }
     public CarrierLayout Carriers { get; }
 
     public static CrowdLayout Load(string path)

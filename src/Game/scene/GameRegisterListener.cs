@@ -3,6 +3,7 @@ using System.Numerics;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
+using QzCore;
 using TabToySpace;
 using static Corvel.EventManager.EventType;
 
@@ -66,6 +67,8 @@ public sealed class GameRegisterListener : Behaviour
         RoomUnlockAdPanel.HideRoomUnlockSign = scene.HideRoomUnlockSign;
         RoomUnlockAdPanel.HideBuildingUnlockSign = scene.HideBuildingUnlockSign;
         NpcEventPanel.HideNpcEventSign = scene.HideNpcEventSign;
+        SharedAIPoolAuto.FocusCamera = FocusHornPool;
+        SharedAIPoolAuto.PlaySmoke = PlayHornSmoke;
     }
 
     protected override void OnDisable()
@@ -102,7 +105,14 @@ public sealed class GameRegisterListener : Behaviour
         RoomUnlockAdPanel.HideRoomUnlockSign = null;
         RoomUnlockAdPanel.HideBuildingUnlockSign = null;
         NpcEventPanel.HideNpcEventSign = null;
+        SharedAIPoolAuto.FocusCamera = null;
+        SharedAIPoolAuto.PlaySmoke = null;
     }
+
+    /// <summary>The horn's customer comes once the camera looks at its entrance.</summary>
+    private static void FocusHornPool(Vector3 at, Action arrived) => QzCamera.Instance.MoveTo(at, true, Vector3.Zero, arrived);
+
+    private static void PlayHornSmoke(Vector3 at) => Scene.PlaySceneEffect(SceneItemManager.YanWuEffect, null, at, Vector3.Zero, Vector3.Zero);
 
     private void OnSelectItem(int id)
     {
@@ -176,6 +186,11 @@ public sealed class GameRegisterListener : Behaviour
         PrefabManager.Instance.Behave(id, level, target =>
         {
             Events.Broadcast(G_SceneItemLoaded, id);
+            if (target.Behavior == BehaviorEnum.Remove)
+            {
+                Scene.StopBlinkUnder(target.Tr);
+            }
+
             Scene.ShowSelectEffect(id, level);
             if (target.Behavior is BehaviorEnum.Add or BehaviorEnum.Replace && target.Tr.parent?.GetComponent<Item>() is { } item)
             {

@@ -18,7 +18,7 @@ public sealed class VenueHourTests : ProgramRunTest
         var data = Path.Combine(Folder, "data");
         Assert.Equal(0, RunGame(data, "--frames", "1"));
         var file = new RecordFile(Path.Combine(data, "quillmarsh"));
-        file.SaveRecord(file.LoadRecord()!.PassFirstStage().WithBarComplete(1001).WithBarComplete(1002).WithBarComplete(1003));
+        file.SaveRecord(file.LoadRecord()!.PassFirstStage().WithBarComplete(1001).WithBarComplete(1002).WithBarComplete(1003).WithBarComplete(1008));
 
         OfferStandIn? offers = null;
         var dumpPath = Path.Combine(Folder, "dump.json");
@@ -26,10 +26,8 @@ public sealed class VenueHourTests : ProgramRunTest
 
         var root = Dump(dumpPath);
 
-        // The litter, smoke and drunk guests were all called in and cleared: only robots wait, at their docks.
-        var standing = root.GetProperty("stuckAgents").GetProperty("agents").EnumerateArray().ToList();
-        Assert.InRange(standing.Count, 0, 3);
-        Assert.All(standing, a => Assert.Equal((nameof(AIEnum.TestNewMan), true), (a.GetProperty("kind").GetString(), a.GetProperty("target").GetString()!.EndsWith("/Dock", StringComparison.Ordinal))));
+        // The litter, smoke and drunk guests were all called in and cleared; robots resting at their docks wait by design.
+        Assert.Empty(root.GetProperty("stuckAgents").GetProperty("agents").EnumerateArray());
         Assert.InRange(offers!.Calls, 20, int.MaxValue);
         var agents = root.GetProperty("agents");
         Assert.Equal(0, agents.GetProperty("stuck").GetInt32());

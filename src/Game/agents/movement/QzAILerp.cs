@@ -147,6 +147,24 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
 
     public bool IsPassenger() => IsPassengerKind(AIName);
 
+    /// <summary>
+    /// How long the agent may stand on the point it stands on: its service time while the point's clock
+    /// runs, for ever where the point holds it by design (no clock, as a robot's dock or a litter spot; a clock
+    /// stopped for another step, as a vehicle waiting for its offer; a guest held until a robot lets it go).
+    /// Null when it stands on no point of its own (walking, queued behind the head, or waiting for a point).
+    /// </summary>
+    public float? AllowedStay()
+    {
+        if (curTarget is not { } point || !ReferenceEquals(point.AI, this))
+        {
+            return null;
+        }
+
+        return point.RealLinkSelector is { ForbidenUpdate: false, ForbidenSetCanMoveTrue: false } clock
+            ? clock.DelayTime / MathF.Max(0.0001f, clock.TimeScale)
+            : float.PositiveInfinity;
+    }
+
     // ---- lifecycle ----
 
     protected override void Awake()
