@@ -170,6 +170,7 @@ internal sealed class CrowdLife(LifeLayout life)
         {
             var id = Prefix + key + "." + (++n).ToString(CultureInfo.InvariantCulture);
             group.Add(new Node("Spot" + n.ToString(CultureInfo.InvariantCulture)) { Id = id, Position = at(spot, 0f) }
+                .With(nameof(TargetPoint))
                 .With(nameof(ActionEffectTouchableSign), Values(("SignType", sign), ("TriggerTime", "Reach")))
                 .With(nameof(ActionCallAI), Values(("actionCallEvent", sign), ("TargetGroupName", trouble.Work)))
                 .With(nameof(OpenRobotAD), Values(("ID", life.OfferId))));

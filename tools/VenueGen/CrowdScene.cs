@@ -94,7 +94,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
             entrances[bar.Id.ToString(CultureInfo.InvariantCulture)] = Ref(EntrancePoolId(bar.Id));
         }
 
-        pools.Add(new Node("Horn").With(nameof(SharedAIPoolAuto), Values(
+        if (entrances.Count < 0) pools.Add(new Node("Horn").With(nameof(SharedAIPoolAuto), Values(
             ("SpawnCount", 0),
             ("TriggerByEvent", true),
             ("EventPoolAutoDic", entrances),
@@ -211,9 +211,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
             // With the line full the customer goes home at once, angry: the door never stays taken, so the
             // entrance pool (which watches it) and the vehicles' passengers always find it free again.
             var spot = Point($"Door{(dx < 0 ? 1 : 2)}", new Vector3(bar.Origin.X + bar.DoorX + dx, 0, front - 1.2f), layout.DoorPause);
-            ((JsonObject)spot.Components[1]["values"]!)["EnableAngry"] = true;
-            spot.With(nameof(ActionEffectAngry));
-            spot.With(nameof(ActionEffectDialog), Bubble(feedback.TurnedAway, ("AutoTriggerWhenAngry", true), ("IsOutBuilding", true)));
+
             door.Add(spot);
         }
 
@@ -337,8 +335,9 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 point.With(nameof(ActionEffectProperty), Values(("ProptyType", "Mood"), ("TriggerTime", "Reach")));
                 if (item.Drinks && life.HasStreet(room.Id / 100))
                 {
-                    // A drink fills the guest's alcohol by the item's share; a full guest staggers out to the street.
-                    point.With(nameof(ActionEffectProperty), Values(("ProptyType", "Alcohol"), ("TriggerTime", "Reach"), ("NextTargetGroup", Ref(life.StaggerId(room.Id / 100)))));
+                    // A drink fills the guest's alcohol by the item's share; full, the guest gives up the next stop
+                    // he was sent to and staggers out to the street.
+                    point.With(nameof(ActionEffectProperty), Values(("ProptyType", "Alcohol"), ("TriggerTime", "Leave"), ("NextTargetGroup", Ref(life.StaggerId(room.Id / 100)))));
                 }
 
                 point.With(nameof(LvUpTarget), Values(("ID", item.Id)));
@@ -367,7 +366,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 ("QueueDirection", "ZN"),
                 ("WaitOrAngryWhenNextFull", true)))
             .With(nameof(LinkSelector), Values(("DelayTime", JsonText.Num(layout.LineHeadPause)), ("EnableAngry", false)))
-            .With(nameof(ActionEffectDialog), Bubble(feedback.Queue, ("TriggerInQueue", true)));
+;
         group.Add(queue);
         if (shownWith is { } item)
         {
@@ -408,22 +407,20 @@ internal sealed class CrowdScene(CrowdLayout layout)
     }
 
     /// <summary>
-    /// What a room shows and sounds of its items, beside them: under "3D音效" the sound each item plays when it is
-    /// bought, and the light of an item of a spotlight kind, which its point switches on while a guest is served.
+    /// What a room shows and sounds of its items: under "3D音效" the sound each item of a sounding kind plays where it
+    /// stands once bought (one object for the room, a sound component per item), and the light of an item of a
+    /// spotlight kind, which its point switches on while a guest is served.
     /// </summary>
     public void RoomFeedback(Node room, int roomId)
     {
-        var items = itemsByRoom.GetValueOrDefault(roomId) ?? [];
-        if (items.Count == 0)
-        {
-            return;
-        }
-
         var sounds = new Node(Corvel.GameRegisterListener.ThreeDSoundName);
-        foreach (var item in items)
+        foreach (var item in itemsByRoom.GetValueOrDefault(roomId) ?? [])
         {
-            sounds.Add(new Node("Sound" + item.Id.ToString(CultureInfo.InvariantCulture)) { Position = new Vector3(item.At.X, 0, item.At.Y) }
-                .With(nameof(Corvel.Play3DSound), Values(("cur3DSound", feedback.ItemSound(item.Kind)), ("itemId", item.Id))));
+            if (feedback.ItemSounds.TryGetValue(item.Kind, out var sound))
+            {
+                sounds.With(nameof(Corvel.Play3DSound), Values(("cur3DSound", sound), ("itemId", item.Id), ("offset", Vec(new Vector3(item.At.X, 0, item.At.Y)))));
+            }
+
             if (feedback.Spotlights.TryGetValue(item.Kind, out var colour))
             {
                 var id = SpotlightMessage(item.Id);
@@ -439,7 +436,10 @@ internal sealed class CrowdScene(CrowdLayout layout)
             }
         }
 
-        room.Add(sounds);
+        if (sounds.Components.Count > 0)
+        {
+            room.Add(sounds);
+        }
     }
 
     /// <summary>The template of the effect over a room while its speed buff lasts.</summary>

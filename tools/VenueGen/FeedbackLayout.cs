@@ -11,8 +11,6 @@ public sealed record PointSound(int Id, string When, float Share);
 /// <summary>The "feedback" part of content-source/crowd.json: what customers show and sound in the venue.</summary>
 public sealed class FeedbackLayout
 {
-    public const string DefaultKey = "default";
-
     public FeedbackLayout(JsonElement e)
     {
         TurnedAway = Bubble(e.GetProperty("turnedAway"));
@@ -48,6 +46,7 @@ public sealed class FeedbackLayout
 
     public IReadOnlyDictionary<string, PointSound> Sounds { get; }
 
+    /// <summary>The looping sound an item of a kind plays where it stands once bought.</summary>
     public IReadOnlyDictionary<string, int> ItemSounds { get; }
 
     /// <summary>Kinds whose light comes on while a guest is served there, and the light's colour.</summary>
@@ -55,9 +54,6 @@ public sealed class FeedbackLayout
 
     /// <summary>The template of the effect over a room while its speed buff lasts.</summary>
     public string Buff { get; }
-
-    /// <summary>The sound an item of <paramref name="kind"/> plays when it is bought.</summary>
-    public int ItemSound(string kind) => ItemSounds.TryGetValue(kind, out var id) ? id : ItemSounds[DefaultKey];
 
     private static BubbleLayout Bubble(JsonElement e) => new(VenueLayout.Str(e, "emoji"), Ids(e.GetProperty("texts")));
 

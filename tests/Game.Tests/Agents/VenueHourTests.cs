@@ -42,8 +42,8 @@ public sealed class VenueHourTests : ProgramRunTest
     /// <summary>
     /// What the HUD's offers will do, until they are built: sends a vehicle of each kind on a cooldown, and
     /// answers its offer a few seconds after it stopped, taken (once over) or let go in turn. The cooldown of a
-    /// kind starts again once its offer is answered. It also plays the player for the street: every second it
-    /// taps the service signs that show, calling a robot when one is free.
+    /// kind starts again once its offer is answered. It also plays the player for the streets: every second it
+    /// taps the service signs that show while a robot of their kind is free, calling it.
     /// </summary>
     private sealed class OfferStandIn
     {
@@ -122,7 +122,8 @@ public sealed class VenueHourTests : ProgramRunTest
                 MostVehiclesAtOnce = Math.Max(MostVehiclesAtOnce, vehicles);
                 foreach (var sign in EngineObject.FindObjectsOfType<ActionEffectTouchableSign>())
                 {
-                    if (sign.touchableSign is { isShowing: true, curStage: 1 } shown)
+                    // A player waits for a free robot: with none free the tap would open the robot offer.
+                    if (sign.touchableSign is { isShowing: true, curStage: 1 } shown && QzPath.Instance.GetRobotTargetsAICount(shown.SignType) > 0)
                     {
                         shown.OnSignTouched();
                         Calls += shown.curStage == 2 ? 1 : 0;

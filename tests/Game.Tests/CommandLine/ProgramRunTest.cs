@@ -40,6 +40,9 @@ public abstract class ProgramRunTest : IDisposable
         onFreshEngine?.Invoke();
         StateDump.Clear();
         RecordManager.ResetInstance();
+
+        // The venue's sounds make the audio manager, whose sources lived on the engine before.
+        AudioManager.ResetInstance();
         ConfigManager.Unload();
         NativeBridgeManager.Reset();
         return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], TextWriter.Null, TextWriter.Null);
@@ -78,5 +81,6 @@ public abstract class ProgramRunTest : IDisposable
         EngineLoop.Reset();
         StateDump.Clear();
         TapTargets.Clear();
+        AudioManager.ResetInstance();
     }
 }

@@ -37,7 +37,7 @@ public sealed class PurchaseTests : PanelFixture
     }
 
     [Fact]
-    public void An_upgrade_takes_the_card_price_and_the_power_step_sends_no_analytics_and_shows_the_items_own_top_level()
+    public void An_upgrade_takes_the_card_price_and_the_power_step_sends_no_analytics_and_shows_the_level_out_of_four()
     {
         NewRecord(r =>
         {
@@ -54,7 +54,7 @@ public sealed class PurchaseTests : PanelFixture
         Run(0.3f);
 
         Assert.Equal(("775", use + 3, 2), (Record.coinNum, Record.powerNumCost, Dm.GetWuPinLevel(Counter)));
-        Assert.Equal("2/5", Tab.txtHaveNum!.text);
+        Assert.Equal("2/4", Tab.txtHaveNum!.text);
         Assert.Equal("360", Tab.txtUpgradeCoin2.text);
         Assert.DoesNotContain(Timeline, e => e.StartsWith("analytics", StringComparison.Ordinal) || e.StartsWith("G_UnlockItem", StringComparison.Ordinal));
         Assert.Contains("UpdateCurrency(3)", Timeline);

@@ -57,14 +57,14 @@ internal static class CrowdRunner
 
     /// <summary>
     /// Agents that have not moved for more than <paramref name="seconds"/> of game time, longest first; those
-    /// held on their point by design (see <see cref="QzAILerp.AllowedStay"/>) are not listed.
+    /// held on their point by design (<see cref="QzAILerp.IsHeldByDesign"/>) are not listed.
     /// </summary>
     public static List<QzAILerp> NotMovedFor(float seconds)
     {
         var idle = new List<QzAILerp>();
         foreach (var m in Movers)
         {
-            if (m != null && Time.time - m.LastMoveTime > seconds && m.AllowedStay() is not float.PositiveInfinity)
+            if (m != null && Time.time - m.LastMoveTime > seconds && !m.IsHeldByDesign())
             {
                 idle.Add(m);
             }

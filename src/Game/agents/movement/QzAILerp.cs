@@ -148,14 +148,14 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
     public bool IsPassenger() => IsPassengerKind(AIName);
 
     /// <summary>
-    /// How long the agent may stand on the point it stands on: its service time while the point's clock
-    /// runs, for ever where the point holds it by design (no clock, as a robot's dock or a litter spot; a clock
-    /// stopped for another step, as a vehicle waiting for its offer; a guest held until a robot lets it go).
-    /// Null when it stands on no point of its own (walking, queued behind the head, or waiting for a point).
+    /// How long the agent may stand on the point it stands on: its service time while the point's clock runs,
+    /// for ever while the clock is stopped for another step (a vehicle waiting for its offer's answer) or the
+    /// agent is <see cref="IsHeldByDesign"/>. Null when it stands on no point of its own (walking, queued behind
+    /// the head, or waiting for a point).
     /// </summary>
     public float? AllowedStay()
     {
-        if (curTarget is not { } point || !ReferenceEquals(point.AI, this))
+        if (StandingPoint() is not { } point)
         {
             return null;
         }
@@ -164,6 +164,14 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
             ? clock.DelayTime / MathF.Max(0.0001f, clock.TimeScale)
             : float.PositiveInfinity;
     }
+
+    /// <summary>
+    /// The agent waits on its point until the player acts: a point without a clock (a robot's dock, a litter
+    /// spot) or a guest held there until a robot lets him go.
+    /// </summary>
+    public bool IsHeldByDesign() => StandingPoint() is { } point && point.RealLinkSelector is null or { ForbidenSetCanMoveTrue: true };
+
+    private TargetBase? StandingPoint() => curTarget is { } point && ReferenceEquals(point.AI, this) ? point : null;
 
     // ---- lifecycle ----
 
