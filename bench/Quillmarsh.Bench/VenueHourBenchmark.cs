@@ -11,8 +11,9 @@ namespace Quillmarsh.Bench;
 
 /// <summary>
 /// One hour of game time, headless, in the venue with all three bars built, every room built and every
-/// item bought, customers coming at each bar's flow. Goal: at least 60 times faster than real time, so
-/// well under a minute.
+/// item bought, customers coming at each bar's flow; with <see cref="AtTop"/> every building built and every
+/// item at its highest level, the busiest venue a player reaches. Goal: at least 60 times faster than real
+/// time, so well under a minute.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1)]
 [MemoryDiagnoser]
@@ -20,6 +21,10 @@ public class VenueHourBenchmark
 {
     private string data = string.Empty;
     private string record = string.Empty;
+
+    /// <summary>Every building built and every item at its highest level, instead of the three bars at level 1.</summary>
+    [Params(false, true)]
+    public bool AtTop { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -31,7 +36,8 @@ public class VenueHourBenchmark
         // Every bar, room and item: the record tool's edits, as a tester would make them.
         ConfigManager.Unload();
         var file = new RecordFile(Path.Combine(data, "quillmarsh"));
-        var player = file.LoadRecord()!.PassFirstStage().WithBarComplete(1001).WithBarComplete(1002).WithBarComplete(1003);
+        var start = file.LoadRecord()!.PassFirstStage();
+        var player = AtTop ? start.WithEverythingAtTop() : start.WithBarComplete(1001).WithBarComplete(1002).WithBarComplete(1003);
         file.SaveRecord(player);
         record = Path.Combine(data, "hour-start");
         File.Copy(file.FilePath, record);

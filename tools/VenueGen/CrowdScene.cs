@@ -195,7 +195,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
         }
 
         // Leaving, a customer takes the exit spots, the bus or a taxi to the next bar.
-        var ways = carriers.Leaving(bar.Id, bar.Origin, front, Id(keys.Entrance), exit, deskUnlock.Keys.FirstOrDefault(), targets, nodes).ToList();
+        var ways = carriers.Leaving(bar.Id, bar.Origin, front, Id(keys.GuestDoor), exit, deskUnlock.Keys.FirstOrDefault(), targets, nodes).ToList();
         Next(desk, stops.Select(s => s.Entry), ways);
         desk.With(nameof(UnlockTarget), Values(("IDTargets", Targets(deskUnlock))));
         for (var k = 0; k < stops.Count; k++)
@@ -204,18 +204,10 @@ internal sealed class CrowdScene(CrowdLayout layout)
             Next(stops[k].Group, stops.Skip(k + 1).Select(s => s.Entry), ways);
         }
 
-        var door = Group(keys.Entrance, exit);
-        FirstValues(door)["NextTargetGroupList"] = new JsonArray(Ref(Id(keys.Line)));
-        foreach (var dx in new[] { -0.8f, 0.8f })
-        {
-            // With the line full the customer goes home at once, angry: the door never stays taken, so the
-            // entrance pool (which watches it) and the vehicles' passengers always find it free again.
-            var spot = Point($"Door{(dx < 0 ? 1 : 2)}", new Vector3(bar.Origin.X + bar.DoorX + dx, 0, front - 1.2f), layout.DoorPause);
-
-            door.Add(spot);
-        }
-
+        var door = Door(keys.Entrance, bar, front, exit, keys.Line, -0.8f, 0.8f);
+        var guestDoor = Door(keys.GuestDoor, bar, front, exit, keys.Line, -2.4f, 2.4f);
         targets.Add(door);
+        targets.Add(guestDoor);
         targets.Add(desk);
         targets.Add(exit);
 
@@ -227,7 +219,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
             ("MonitorTargetGroupList", new JsonArray(Ref(door.Id!)))));
         pool.With(nameof(LvUpAIPoolAuto), Values(("BarID", bar.Id), ("Scale", JsonText.Num(keys.Flow))));
         pools.Add(pool);
-        AddVehicles(bar, keys, door, exit, deskUnlock.Keys.FirstOrDefault(), targets, pools, nodes, areas);
+        AddVehicles(bar, keys, guestDoor, exit, deskUnlock.Keys.FirstOrDefault(), targets, pools, nodes, areas);
         if (life.HasStreet(bar.Id))
         {
             life.AddStreet(bar.Id, bar.Origin, front, pools, exit, streetLife, targets);
@@ -237,6 +229,27 @@ internal sealed class CrowdScene(CrowdLayout layout)
         {
             AddGuide(pools, pool.Position!.Value, desk, keys);
         }
+    }
+
+    /// <summary>
+    /// Two spots at the bar's door (<paramref name="dx"/> from it), a short pause, then the line. With the line
+    /// full the customer goes home at once, angry: a door never stays taken, so the pool that watches it and the
+    /// passengers that need it always find it free again.
+    /// </summary>
+    private Node Door(string key, PlacedBar bar, float front, Node exit, string line, params float[] dx)
+    {
+        var door = Group(key, exit);
+        FirstValues(door)["NextTargetGroupList"] = new JsonArray(Ref(Id(line)));
+        for (var i = 0; i < dx.Length; i++)
+        {
+            var spot = Point($"Door{i + 1}", new Vector3(bar.Origin.X + bar.DoorX + dx[i], 0, front - 1.2f), layout.DoorPause);
+            ((JsonObject)spot.Components[1]["values"]!)["EnableAngry"] = true;
+            spot.With(nameof(ActionEffectAngry));
+            spot.With(nameof(ActionEffectDialog), Bubble(feedback.TurnedAway, ("AutoTriggerWhenAngry", true), ("IsOutBuilding", true)));
+            door.Add(spot);
+        }
+
+        return door;
     }
 
     /// <summary>

@@ -220,6 +220,29 @@ public sealed class HoldActionTests : CrowdFixture
     }
 
     /// <summary>A guest on the seat, held there after its stay.</summary>
+    [Theory]
+    [InlineData(AIEnum.PassengerDrunk, true)]
+    [InlineData(AIEnum.Passenger, false)]
+    public void A_full_glass_keeps_a_drunk_guest_held_on_his_seat_and_sends_any_other_guest_on(AIEnum kind, bool staysHeld)
+    {
+        var drink = seat.transform.GetChild(0).gameObject.AddComponent<ActionEffectProperty>();
+        drink.ProptyType = ActionEffectPropertyEnum.Alcohol;
+        drink.TriggerTime = TriggerTimeEnum.Reach;
+        drink.NextTargetGroup = angry;
+        drink.addFill = 0.5f;
+        Open();
+        var guest = Agent(kind + "1", Vector3.Zero, kind, TargetEnum.Seats, TargetEnum.Bar);
+        guest.Alcohol = 0.6f;
+
+        guest.MoveToNextTarget(true, false);
+        Seconds(3f);
+
+        Assert.Equal(1.1f, guest.Alcohol, 4);
+        Assert.Equal(staysHeld, ReferenceEquals(SeatPoint.AI, guest));
+        Assert.Equal(!staysHeld, ReferenceEquals(angry.TargetList[0].AI, guest));
+        Assert.DoesNotContain(Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
     private QzAILerp Held()
     {
         var guest = Agent("Passenger1", Vector3.Zero, route: [TargetEnum.Seats, TargetEnum.Bar]);

@@ -36,6 +36,9 @@ public abstract class PanelFixture : EngineFixture
     protected const int Lamp = 10010105;
     protected const int Generator = 10010201;
 
+    // In the park, whose building has no equipment room: a lamp that uses much power.
+    protected const int ParkLamp = 10070101;
+
     private static readonly int[] Sounds = [101, 102, 104, 109, 110, 113];
 
     private readonly DirectoryInfo content = Directory.CreateTempSubdirectory("quillmarsh-panels-");
@@ -245,7 +248,8 @@ public abstract class PanelFixture : EngineFixture
         var cheap = Item(Cheap, maxLevel: 2, cost: [3, 6]);
         var lamp = Item(Lamp, maxLevel: 3, cost: [20, 40, 80], power: [-5, -8, -12]);
         var generator = Item(Generator, maxLevel: 2, cost: [60, 120], power: [5, 8]);
-        t.WupinConfigData.AddRange([counter, a, b, cheap, lamp, generator]);
+        var parkLamp = Item(ParkLamp, maxLevel: 3, cost: [20, 40, 80], power: [-5, -8, -12]);
+        t.WupinConfigData.AddRange([counter, a, b, cheap, lamp, generator, parkLamp]);
         for (var n = 1; n <= 5; n++)
         {
             var office = Item(1001_13_00 + n, maxLevel: 1, cost: [0]);

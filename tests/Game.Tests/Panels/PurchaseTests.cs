@@ -142,6 +142,29 @@ public sealed class PurchaseTests : PanelFixture
     }
 
     [Fact]
+    public void Short_power_in_a_building_without_an_equipment_room_leaves_the_panel_open_and_jumps_nowhere()
+    {
+        NewRecord(r =>
+        {
+            r.coinNum = "1000";
+            r.powerNum = r.powerNumCost + 4;
+        });
+        Listen(EventManager.EventType.HalfPanelHideByTask);
+        Listen<int>(EventManager.EventType.G_UIToFocusRoom);
+        Open(Park, ParkLamp);
+        Timeline.Clear();
+
+        Assert.True(Tab.powerLackObj!.activeSelf);
+        Tap(Tab.btnBuy!);
+        Run(1.2f);
+
+        Assert.Equal(["sound 110"], Timeline);
+        Assert.True(Panel!.IsVisible);
+        Assert.Equal(("1000", 0), (Record.coinNum, Dm.GetWuPinLevel(ParkLamp)));
+        Assert.Empty(Errors());
+    }
+
+    [Fact]
     public void Values_given_to_an_item_not_bought_wait_for_its_purchase_and_later_changes_reach_it_as_differences()
     {
         NewRecord(r => r.coinNum = "10000");

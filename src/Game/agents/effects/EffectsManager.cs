@@ -29,6 +29,12 @@ public sealed class EffectsManager : Behaviour
 
     public static EffectsManager? Instance { get; private set; }
 
+    /// <summary>
+    /// Whether a point is inside a building whose roof is on: the screen effects over it are not drawn. The
+    /// venue's scene manager sets it at set-up; unset, every effect shows.
+    /// </summary>
+    public Func<Vector3, bool>? IsUnderRoof { get; set; }
+
     /// <summary>The screen effect's anchored position over a world point, with <paramref name="offset"/> added.</summary>
     public Vector2 ScreenPosition(Vector3 world, Vector2 offset)
     {
