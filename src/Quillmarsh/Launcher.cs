@@ -3,6 +3,7 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.Raylib;
+using Quillmarsh.Game.Debug;
 using Quillmarsh.Game.Host;
 using QzCore;
 
@@ -29,7 +30,7 @@ public static class Launcher
         {
             // Set anew for every run: a process may run the game more than once (the tests do).
             QzSave.Instance.DataFolder = options.DataDir;
-            NativeBridgeManager.SetHostClass(() => DesktopHost.Open(options.DataDir, options.HostSettings));
+            NativeBridgeManager.SetHostClass(() => DesktopHost.Open(options.DataDir, options.HostSettings, options.Debug));
 
             if (options.Seed is { } seed)
             {
@@ -47,7 +48,14 @@ public static class Launcher
                 DumpStatePath = options.DumpState,
                 ScreenshotPath = options.Screenshot,
             });
-            var end = run.Run(() => GameEntry.Boot(options.Scene));
+            var end = run.Run(() =>
+            {
+                GameEntry.Boot(options.Scene);
+                if (options.Debug)
+                {
+                    DebugPanelKey.Install();
+                }
+            });
             EngineLog.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Run ended ({end}) after {run.Frames} frames and {run.Seconds:0.###} s."));
             return Program.ExitOk;

@@ -48,14 +48,18 @@ public sealed class Options
           --scene NAME           start in content/Scenes/NAME.json instead of the boot scene
                                  (the test scene: --scene TestScene)
           --host-setting K=V     answer as the desktop host app with setting K (repeatable; keys:
-                                 edition, testGroup, debug, taskCanAuto, video, videoLoadSeconds,
+                                 edition, testGroup, taskCanAuto, video, videoLoadSeconds,
                                  videoSeconds; see docs/host.md)
+          --debug                a debug run: videos are granted at once, F12 opens the debug options
           --help                 show this text
         """;
 
     public bool Help { get; private init; }
 
     public bool Headless { get; private init; }
+
+    /// <summary>A debug run: the host answers that it is a test build, and F12 opens the debug options.</summary>
+    public bool Debug { get; private init; }
 
     public int? Frames { get; private init; }
 
@@ -108,7 +112,7 @@ public sealed class Options
                 throw new OptionsException($"{arg} is given twice.");
             }
 
-            if (arg is "--help" or "--headless")
+            if (arg is "--help" or "--headless" or "--debug")
             {
                 flags.Add(arg);
                 continue;
@@ -159,6 +163,7 @@ public sealed class Options
             LogLevel = Get(values, "--log-level", ParseLevel) ?? LogLevel.Info,
             Scene = values.GetValueOrDefault("--scene") ?? GameEntry.BootScene,
             HostSettings = hostSettings,
+            Debug = flags.Contains("--debug"),
         };
 
         if (options.Now != null && options.ClockOffset != null)

@@ -10,6 +10,7 @@ public static class EngineLoop
 {
     private static readonly List<FrameHook>[] Hooks = CreateHookLists();
     private static readonly bool[] HooksDirty = new bool[Hooks.Length];
+    private static readonly List<Action> ResetHooks = [];
     private static double fixedAccumulator;
     private static bool stepping;
     private static bool quit;
@@ -44,6 +45,16 @@ public static class EngineLoop
         }
 
         return hook;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="reset"/> at the end of every <see cref="Reset"/>, for state above the engine that a
+    /// fresh run must not find (the game's managers). Reset hooks stay for the life of the process.
+    /// </summary>
+    public static void AddResetHook(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        ResetHooks.Add(reset);
     }
 
     /// <summary>Advances the game by <paramref name="unscaledDeltaTime"/> seconds of the host's time.</summary>
@@ -138,7 +149,8 @@ public static class EngineLoop
 
     /// <summary>
     /// Forgets every object, scene, hook, routine, delayed call, message listener and input, and puts the
-    /// clocks back to zero: a fresh engine for the next run or test. Log settings and the clock mode stay.
+    /// clocks back to zero, then runs the reset hooks: a fresh engine for the next run or test. Log settings and
+    /// the clock mode stay.
     /// </summary>
     public static void Reset()
     {
@@ -183,6 +195,10 @@ public static class EngineLoop
         Navigation.CameraView.Reset();
         TextMesh.Reset();
         Clipboard.Reset();
+        foreach (var reset in ResetHooks)
+        {
+            reset();
+        }
     }
 
     internal static void HookRemoved(FrameHook hook)

@@ -31,10 +31,10 @@ public sealed class PanelsTestKeys : Behaviour
         }
 
         // Without the scene's manager no bar is entered; the room's bar stands in, so the panel's arrows step its rooms.
-        if (DataManager.SelectedBuilding() == 0)
+        if (GameProcess.SelectedBuilding() == 0)
         {
             var bar = MaceTool.Minus2Char(room);
-            DataManager.SelectedBuilding = () => bar;
+            GameProcess.SelectedBuilding = () => bar;
         }
 
         DataManager.Instance.grayMat ??= ResourceManager.Instance.Load<Material>("Materials/CardGray");

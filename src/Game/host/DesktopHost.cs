@@ -39,8 +39,8 @@ public sealed class DesktopHost : INativeHost, IDisposable
 
     /// <summary>The host of <paramref name="dataFolder"/>: its settings file with the command line's overrides.</summary>
     /// <exception cref="HostSettingException">An override cannot be used.</exception>
-    public static DesktopHost Open(string dataFolder, IEnumerable<string> overrides) =>
-        new(HostSettings.Load(dataFolder, overrides), dataFolder);
+    public static DesktopHost Open(string dataFolder, IEnumerable<string> overrides, bool debug = false) =>
+        new(HostSettings.Load(dataFolder, overrides, debug), dataFolder);
 
     public bool isReady() => Settings.Video switch
     {

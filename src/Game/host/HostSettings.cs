@@ -13,7 +13,7 @@ public sealed class HostSettings
     public const string FileName = "host.json";
 
     public static readonly IReadOnlyList<string> Keys =
-        ["edition", "testGroup", "debug", "taskCanAuto", "video", "videoLoadSeconds", "videoSeconds"];
+        ["edition", "testGroup", "taskCanAuto", "video", "videoLoadSeconds", "videoSeconds"];
 
     // Longer than this is no video a player would sit through; it is a typo.
     private const double MaxSeconds = 600;
@@ -24,8 +24,11 @@ public sealed class HostSettings
     /// <summary>The A/B test group handed to a new installation.</summary>
     public int TestGroup { get; private set; }
 
-    /// <summary>A test build: the game grants video rewards without a video.</summary>
-    public bool Debug { get; private set; }
+    /// <summary>
+    /// A debug run (<c>--debug</c>): videos are granted without being shown and the debug options panel is open to
+    /// the tester. Only the command line's flag sets it, so no settings file turns cheats on for a player.
+    /// </summary>
+    public bool Debug { get; private init; }
 
     /// <summary>The task bar may jump to a task's target by itself.</summary>
     public bool TaskCanAuto { get; private set; }
@@ -43,9 +46,9 @@ public sealed class HostSettings
     /// file that cannot be read, or a bad entry in it, is logged with the file's name and left at its default.
     /// </summary>
     /// <exception cref="HostSettingException">An override is not KEY=VALUE with a known key and a fitting value.</exception>
-    public static HostSettings Load(string dataFolder, IEnumerable<string> overrides)
+    public static HostSettings Load(string dataFolder, IEnumerable<string> overrides, bool debug = false)
     {
-        var settings = new HostSettings();
+        var settings = new HostSettings { Debug = debug };
         settings.ReadFile(Path.Combine(dataFolder, FileName));
         foreach (var line in overrides)
         {
@@ -82,9 +85,6 @@ public sealed class HostSettings
                 TestGroup = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var group)
                     ? group
                     : throw Bad(key, value, "a whole number");
-                break;
-            case "debug":
-                Debug = ParseBool(key, value);
                 break;
             case "taskCanAuto":
                 TaskCanAuto = ParseBool(key, value);

@@ -29,12 +29,6 @@ public sealed class ADManager : QzSingletonMono<ADManager>
     /// <summary>Seconds since the result became due.</summary>
     public float showRewardDelay;
 
-    /// <summary>
-    /// Silences the game while a video plays (true) and restores the player's switches (false): the data
-    /// manager's <c>MuteSoundAndMusic</c>, installed by the data manager.
-    /// </summary>
-    public static Action<bool>? MuteSoundAndMusic { get; set; }
-
     /// <summary>Nothing: the loading sequence calls it to make the manager.</summary>
     public void TestStart()
     {
@@ -70,7 +64,7 @@ public sealed class ADManager : QzSingletonMono<ADManager>
 
         if (NativeBridgeManager.IsReady())
         {
-            MuteSoundAndMusic?.Invoke(true);
+            GameProcess.MuteSoundAndMusic?.Invoke(true);
             needCheck = false;
             EngineLog.Info("ADManager: 播放激励视频 " + adPos);
             NativeBridgeManager.ShowRewardAd(adPos);
@@ -140,7 +134,7 @@ public sealed class ADManager : QzSingletonMono<ADManager>
         }
         finally
         {
-            MuteSoundAndMusic?.Invoke(false);
+            GameProcess.MuteSoundAndMusic?.Invoke(false);
         }
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class CoinPanelUIK
     /// <summary>Shows the current bar's small stars against the next big star's need; a full slider starts the award.</summary>
     public void UpdateSlider()
     {
-        if (DataManager.IsGuiding())
+        if (GameProcess.IsGuiding())
         {
             maskImage.enabled = false;
             return;
@@ -203,7 +203,7 @@ public sealed partial class CoinPanelUIK
     // After an award the slider is looked at again, so a slider that is still full grants the next star.
     private void WaitForAwardEnd()
     {
-        if (!waitingForAwardEnd || isDoingOfficeThing || DataManager.IsGuiding())
+        if (!waitingForAwardEnd || isDoingOfficeThing || GameProcess.IsGuiding())
         {
             return;
         }

@@ -61,9 +61,6 @@ public sealed class MainPanelUIK : ViewBase
     private GameObject? cardRedPoint;
     private GameObject? shopRedPoint;
 
-    /// <summary>Whether a mini-game is open; the scene manager sets it.</summary>
-    public static Func<bool> IsInMiniGame { get; set; } = static () => false;
-
     private static EventManager Events => EventManager.Instance;
 
     private static SystemData Record => DataManager.Instance.systemData ?? throw new InvalidOperationException("玩家存档尚未读取");
@@ -358,7 +355,7 @@ public sealed class MainPanelUIK : ViewBase
     {
         var record = Record;
         mapDotObj.SetActive(record.showMapDotObj);
-        if (record.showMapDotObj && !DataManager.IsGuiding() && !IsInMiniGame() && !record.isSendBuyBar2GuidDone)
+        if (record.showMapDotObj && !GameProcess.IsGuiding() && !GameProcess.IsInMiniGame() && !record.isSendBuyBar2GuidDone)
         {
             record.isSendBuyBar2GuidDone = true;
             Events.Broadcast(EventManager.EventType.QzGuide_UnlockBar2);

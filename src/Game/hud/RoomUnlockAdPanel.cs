@@ -31,11 +31,6 @@ public sealed class RoomUnlockAdPanel : ViewBase, IRewardAdCallBack
     public int totalTime;
     public bool isBuilding;
 
-    /// <summary>Set by the scene when it starts: hides the construction sign over a room or a bar.</summary>
-    public static Action<int>? HideRoomUnlockSign { get; set; }
-
-    public static Action<int>? HideBuildingUnlockSign { get; set; }
-
     private static EventManager Events => EventManager.Instance;
 
     /// <summary>"01h02min05s", "02min05s" or "09s"; whole days are left out.</summary>
@@ -85,7 +80,7 @@ public sealed class RoomUnlockAdPanel : ViewBase, IRewardAdCallBack
             }
 
             record.buildingUnlockTimeDic[buildingId] = 0;
-            HideBuildingUnlockSign?.Invoke(buildingId);
+            GameProcess.HideBuildingUnlockSign?.Invoke(buildingId);
             dm.BuildDoneBuildingBuildingID(buildingId);
         }
         else
@@ -96,7 +91,7 @@ public sealed class RoomUnlockAdPanel : ViewBase, IRewardAdCallBack
             }
 
             record.roomUnlockTimeDic[roomId] = 0;
-            HideRoomUnlockSign?.Invoke(roomId);
+            GameProcess.HideRoomUnlockSign?.Invoke(roomId);
             dm.BuildDoneRoomByRoomID(roomId);
         }
 

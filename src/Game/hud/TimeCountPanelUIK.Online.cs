@@ -86,8 +86,8 @@ public sealed partial class TimeCountPanelUIK
             }
         }
 
-        if (!IsGuiding() && !record.isSend5GuidDone && record.canSend5OnlineGuidEvent
-            && record.completeGuideList.Contains(FreeCardBoxGuideStage) && !IsInMiniGame())
+        if (!GameProcess.IsGuiding() && !record.isSend5GuidDone && record.canSend5OnlineGuidEvent
+            && record.completeGuideList.Contains(FreeCardBoxGuideStage) && !GameProcess.IsInMiniGame())
         {
             record.isSend5GuidDone = true;
             EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_5MinuteOnlineReward);

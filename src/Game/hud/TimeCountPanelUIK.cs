@@ -32,18 +32,6 @@ public sealed partial class TimeCountPanelUIK : QzSingletonMono<TimeCountPanelUI
 
     private bool listening;
 
-    /// <summary>Whether a tutorial stage runs. The tutorial installs its answer; until it does, none runs.</summary>
-    public static Func<bool> IsGuiding { get; set; } = static () => false;
-
-    /// <summary>Whether a mini-game is open. The scene manager installs its answer; until it does, none is.</summary>
-    public static Func<bool> IsInMiniGame { get; set; } = static () => false;
-
-    /// <summary>
-    /// Shows the robot (drone) offer for a position id given as decimal text. The offer view installs it;
-    /// until it does, the hub logs that no offer can be shown.
-    /// </summary>
-    public static Action<string>? RobotOfferShower { get; set; }
-
     /// <summary>
     /// Makes a timer under <paramref name="idTimer"/>: counting up from 0 to <paramref name="timeCd"/>, or down
     /// from it to 0, calling <paramref name="func"/> in every frame in which it moves and its whole seconds have
@@ -294,14 +282,7 @@ public sealed partial class TimeCountPanelUIK : QzSingletonMono<TimeCountPanelUI
     private void OnOpenRobotAD(int id)
     {
         var text = id.ToString(CultureInfo.InvariantCulture);
-        if (RobotOfferShower is { } show)
-        {
-            show(text);
-        }
-        else
-        {
-            EngineLog.Error($"无人机广告面板 WurenjiPanelUIK 尚不存在，无法打开位置 {text} 的广告");
-        }
+        EngineLog.Error($"无人机广告面板 WurenjiPanelUIK 尚不存在，无法打开位置 {text} 的广告");
     }
 
     private void OnDropStarCount(int count)

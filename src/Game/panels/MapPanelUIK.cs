@@ -54,7 +54,7 @@ public sealed class MapPanelUIK : ViewBase
         Events.Broadcast(EventManager.EventType.MapPanelUpdateItem);
         Events.Broadcast(EventManager.EventType.ShowStarPanel, false);
         ShowStars();
-        scrollRect.verticalNormalizedPosition = DataManager.IsGuiding() ? NextBarPosition() : 1f;
+        scrollRect.verticalNormalizedPosition = GameProcess.IsGuiding() ? NextBarPosition() : 1f;
     }
 
     /// <summary>

@@ -121,7 +121,7 @@ public sealed class Building : Behaviour, IPointerClickHandler
     public void OnTap(PointerEventData? touch)
     {
         var scene = SceneItemManager.Instance;
-        if (SceneTouch.BeganOverUI() || SceneTouch.IsBeforeFirstGuideStage() || scene.curSelectBuilding != null)
+        if (SceneTouch.BeganOverUI() || GameProcess.IsBeforeFirstGuideStage() || scene.curSelectBuilding != null)
         {
             return;
         }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
-using QzCore;
 using TabToySpace;
 using static Corvel.EventManager.EventType;
 
@@ -63,12 +62,12 @@ public sealed class GameRegisterListener : Behaviour
 
         var scene = Scene;
         scene.Effects = scene;
-        DataManager.ShortenConstructionTimers = scene.ShortenConstructionTimers;
-        RoomUnlockAdPanel.HideRoomUnlockSign = scene.HideRoomUnlockSign;
-        RoomUnlockAdPanel.HideBuildingUnlockSign = scene.HideBuildingUnlockSign;
-        NpcEventPanel.HideNpcEventSign = scene.HideNpcEventSign;
-        SharedAIPoolAuto.FocusCamera = FocusHornPool;
-        SharedAIPoolAuto.PlaySmoke = PlayHornSmoke;
+        GameProcess.ShortenConstructionTimers = scene.ShortenConstructionTimers;
+        GameProcess.HideRoomUnlockSign = scene.HideRoomUnlockSign;
+        GameProcess.HideBuildingUnlockSign = scene.HideBuildingUnlockSign;
+        GameProcess.HideNpcEventSign = scene.HideNpcEventSign;
+        GameProcess.FocusCamera = static (at, arrived) => QzCamera.Instance.MoveTo(at, true, Vector3.Zero, arrived);
+        GameProcess.PlaySmoke = at => scene.PlaySceneEffect(SceneItemManager.YanWuEffect, null, at, Vector3.Zero, Vector3.One);
     }
 
     protected override void OnDisable()
@@ -101,18 +100,13 @@ public sealed class GameRegisterListener : Behaviour
         Events.RemoveListener<int>(G_StartBuildBuilding, OnStartBuildBuilding);
         Events.RemoveListener<bool>(SkipToMiniGameSwitchCamera, OnSwitchMiniGame);
         Events.RemoveListener<AwardTypeEnum>(G_EndMiniGameBuff, EndMiniGameBuff);
-        DataManager.ShortenConstructionTimers = null;
-        RoomUnlockAdPanel.HideRoomUnlockSign = null;
-        RoomUnlockAdPanel.HideBuildingUnlockSign = null;
-        NpcEventPanel.HideNpcEventSign = null;
-        SharedAIPoolAuto.FocusCamera = null;
-        SharedAIPoolAuto.PlaySmoke = null;
+        GameProcess.ShortenConstructionTimers = null;
+        GameProcess.HideRoomUnlockSign = null;
+        GameProcess.HideBuildingUnlockSign = null;
+        GameProcess.HideNpcEventSign = null;
+        GameProcess.FocusCamera = null;
+        GameProcess.PlaySmoke = null;
     }
-
-    /// <summary>The horn's customer comes once the camera looks at its entrance.</summary>
-    private static void FocusHornPool(Vector3 at, Action arrived) => QzCamera.Instance.MoveTo(at, true, Vector3.Zero, arrived);
-
-    private static void PlayHornSmoke(Vector3 at) => Scene.PlaySceneEffect(SceneItemManager.YanWuEffect, null, at, Vector3.Zero, Vector3.Zero);
 
     private void OnSelectItem(int id)
     {
@@ -313,7 +307,7 @@ public sealed class GameRegisterListener : Behaviour
     /// <summary>Waits out the tutorial and any mini-game; of several waiting routines only the first sends.</summary>
     private IEnumerator SendFreeBoxGuideMessage()
     {
-        while (DataManager.IsGuiding() || Scene.isInMiniGame)
+        while (GameProcess.IsGuiding() || Scene.isInMiniGame)
         {
             yield return null;
         }

@@ -189,7 +189,7 @@ public sealed partial class SceneItemManager : ISceneSigns
     /// <summary>Counts a served customer; the sign comes once the count before this visit reached the condition.</summary>
     public void JudgeShowWhichNpcSign(int npcId)
     {
-        if (DataManager.IsGuiding())
+        if (GameProcess.IsGuiding())
         {
             return;
         }

@@ -48,19 +48,21 @@ public sealed partial class SceneItemManager : QzSingletonMono<SceneItemManager>
     public RectTransform? sceneSignCanvas;
 
     /// <summary>
-    /// The data manager and the state dump learn of the venue only from here, so nothing that runs before the
+    /// The data manager, the HUD and the state dump learn of the venue only from here, so nothing that runs before the
     /// venue exists (a resume on the loading screen) makes a manager without a scene.
     /// </summary>
     protected override void Awake()
     {
-        DataManager.SelectedBuilding = () => IsAlive(this) && curSelectBuilding != null ? curSelectBuilding.id : 0;
+        GameProcess.SelectedBuilding = () => IsAlive(this) && curSelectBuilding != null ? curSelectBuilding.id : 0;
+        GameProcess.IsInMiniGame = () => IsAlive(this) && isInMiniGame;
         StateDump.Register("camera", () => IsAlive(this) ? CameraState() : null);
         StateDump.Register("selected", () => IsAlive(this) ? new Selection(Id(curSelectBuilding), Id(curSelectItem?.Parent ?? curFocusRoom), Id(curSelectItem)) : null);
     }
 
     protected override void OnDestroy()
     {
-        DataManager.SelectedBuilding = static () => 0;
+        GameProcess.SelectedBuilding = static () => 0;
+        GameProcess.IsInMiniGame = static () => false;
         base.OnDestroy();
     }
 

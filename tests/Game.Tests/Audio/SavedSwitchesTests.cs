@@ -31,7 +31,7 @@ public sealed class SavedSwitchesTests : AudioFixture
         Run(0.2f);
 
         // The rewarded-video manager's call, just before a video.
-        ADManager.MuteSoundAndMusic!(true);
+        GameProcess.MuteSoundAndMusic!(true);
         MaceTool.PlaySound(110);
 
         Assert.False(QzAudio.MusicSwitch);
@@ -40,7 +40,7 @@ public sealed class SavedSwitchesTests : AudioFixture
         Assert.DoesNotContain(AudioManager.Instance.environmentSourceList, o => o.GetComponent<AudioEmitter>()!.IsPlaying);
         Assert.DoesNotContain("Audio/UI/110 OneShot", Plays());
 
-        ADManager.MuteSoundAndMusic(false);
+        GameProcess.MuteSoundAndMusic(false);
 
         Assert.Equal(music, QzAudio.MusicSwitch);
         Assert.Equal(sound, QzAudio.SoundSwitch);
@@ -112,7 +112,7 @@ public sealed class SavedSwitchesTests : AudioFixture
 
     protected override void TearDown()
     {
-        ADManager.MuteSoundAndMusic = null;
+        GameProcess.MuteSoundAndMusic = null;
         base.TearDown();
         folder.Dispose();
     }

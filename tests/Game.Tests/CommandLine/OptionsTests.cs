@@ -32,7 +32,7 @@ public sealed class OptionsTests
     [InlineData("--script /no/such/play.txt", "Script file \"/no/such/play.txt\" does not exist")]
     [InlineData("--scene Nowhere", "Scene \"Nowhere\" does not exist")]
     [InlineData("--host-setting video", "--host-setting: Host setting \"video\" is not KEY=VALUE.")]
-    [InlineData("--host-setting debug=maybe", "--host-setting: Host setting debug needs true or false, not \"maybe\".")]
+    [InlineData("--host-setting debug=true", "--host-setting: Unknown host setting \"debug\"")]
     [InlineData("--host-setting speed=2", "--host-setting: Unknown host setting \"speed\"")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
@@ -46,10 +46,11 @@ public sealed class OptionsTests
         var options = Options.Parse(
         [
             "--headless", "--frames", "600", "--seconds", "2.5", "--step", "0.02", "--data-dir", "run/data",
-            "--dump-state", "s.json", "--clock-offset", "-3600", "--seed", "-7", "--log-level", "warning",
+            "--dump-state", "s.json", "--clock-offset", "-3600", "--seed", "-7", "--log-level", "warning", "--debug",
         ]);
 
         Assert.True(options.Headless);
+        Assert.True(options.Debug);
         Assert.Equal(600, options.Frames);
         Assert.Equal(2.5, options.Seconds);
         Assert.Equal(0.02, options.Step);
@@ -77,6 +78,7 @@ public sealed class OptionsTests
         var options = Options.Parse([]);
 
         Assert.False(options.Headless);
+        Assert.False(options.Debug);
         Assert.Null(options.Frames);
         Assert.Null(options.Seconds);
         Assert.Equal(1.0 / 60.0, options.Step);

@@ -40,9 +40,6 @@ public abstract class ProgramRunTest : IDisposable
         onFreshEngine?.Invoke();
         StateDump.Clear();
         RecordManager.ResetInstance();
-
-        // The venue's sounds make the audio manager, whose sources lived on the engine before.
-        AudioManager.ResetInstance();
         ConfigManager.Unload();
         NativeBridgeManager.Reset();
         return Quillmarsh.Program.Run(["--headless", "--data-dir", data, .. args], TextWriter.Null, TextWriter.Null);
@@ -81,6 +78,5 @@ public abstract class ProgramRunTest : IDisposable
         EngineLoop.Reset();
         StateDump.Clear();
         TapTargets.Clear();
-        AudioManager.ResetInstance();
     }
 }

@@ -184,7 +184,7 @@ public sealed class DataManagerTests : EconomyFixture
     public void Browsing_walks_the_built_rooms_of_the_open_building_around(int room, int next, int last)
     {
         NewRecord();
-        DataManager.SelectedBuilding = static () => 1001;
+        GameProcess.SelectedBuilding = static () => 1001;
 
         Assert.Equal((next, last), (Dm.GetNextRoomID(room), Dm.GetLastRoomID(room)));
     }

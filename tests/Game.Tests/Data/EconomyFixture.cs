@@ -38,11 +38,17 @@ public abstract class EconomyFixture : EngineFixture
         ConfigManager.startTimerID = 0;
         CardSystem.Reset();
         Clock.StartAt(Start, frozen: true);
+        Host = new AnalyticsHost(Timeline);
+        OpenProcess();
+        Tables();
+    }
+
+    /// <summary>What a new process is given before the game starts: the record file and the host app.</summary>
+    protected void OpenProcess()
+    {
         QzSave.Instance.DataFolder = data.Path;
         QzSave.Instance.InitRecord("quillmarsh");
-        Host = new AnalyticsHost(Timeline);
         NativeBridgeManager.SetHostClass(() => Host);
-        Tables();
     }
 
     protected List<string> Timeline { get; } = [];
@@ -100,10 +106,10 @@ public abstract class EconomyFixture : EngineFixture
 
     protected override void TearDown()
     {
-        DataManager.IsGuiding = static () => false;
-        DataManager.SelectedBuilding = static () => 0;
-        DataManager.ShowOfflineView = null;
-        DataManager.ShortenConstructionTimers = null;
+        GameProcess.IsGuiding = static () => false;
+        GameProcess.SelectedBuilding = static () => 0;
+        GameProcess.ShowOfflineView = null;
+        GameProcess.ShortenConstructionTimers = null;
         NativeBridgeManager.Reset();
         ConfigManager.Unload();
         RecordManager.ResetInstance();

@@ -57,7 +57,7 @@ public sealed class OfflineTests : EconomyFixture
                 r.completeGuideList.Clear();
             }
         });
-        DataManager.IsGuiding = () => guiding;
+        GameProcess.IsGuiding = () => guiding;
 
         Dm.ApplicationPause(false);
         Frames(3);
@@ -71,7 +71,7 @@ public sealed class OfflineTests : EconomyFixture
     {
         Returning(r => r.offlineTime = Now - 600);
         var guiding = false;
-        DataManager.IsGuiding = () => guiding;
+        GameProcess.IsGuiding = () => guiding;
 
         Dm.ApplicationPause(false);
         Clock.Advance(TimeSpan.FromSeconds(900));
@@ -207,18 +207,17 @@ public sealed class OfflineTests : EconomyFixture
             r.completeGuideList.Add(GuideData.FirstGuideStage);
             change?.Invoke(r);
         });
-        DataManager.ShowOfflineView = () => Timeline.Add("offline view");
-        DataManager.ShortenConstructionTimers = () => Timeline.Add("shorten " + Dm.systemData!.offlineInterval.ToString(CultureInfo.InvariantCulture));
+        GameProcess.ShowOfflineView = () => Timeline.Add("offline view");
+        GameProcess.ShortenConstructionTimers = () => Timeline.Add("shorten " + Dm.systemData!.offlineInterval.ToString(CultureInfo.InvariantCulture));
         return record;
     }
 
     /// <summary>Quits as the player would and starts again at <paramref name="at"/> with the saved record.</summary>
-    private static SystemData NextRun(DateTime at, Action<SystemData>? change = null)
+    private SystemData NextRun(DateTime at, Action<SystemData>? change = null)
     {
         EngineLoop.Quit();
         EngineLoop.Reset();
-        EventManager.ResetInstance();
-        RecordManager.ResetInstance();
+        OpenProcess();
         Clock.StartAt(at, frozen: true);
         var record = RecordManager.Instance.LoadSystemRecord();
         change?.Invoke(record);

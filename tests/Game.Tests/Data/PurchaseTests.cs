@@ -52,7 +52,7 @@ public sealed class PurchaseTests : EconomyFixture
             r.powerNum = 10;
             r.ItemCardBuffDic[Counter] = new ItemCardBuffData { ItemCostFactor = 0.9f };
         });
-        DataManager.IsGuiding = static () => true;
+        GameProcess.IsGuiding = static () => true;
         ListenToPurchase();
 
         Assert.Equal(180, Dm.GetWuPinPrice(Counter));

@@ -13,7 +13,7 @@ public sealed class SharedSceneFunctionTests : EngineFixture
     protected override void TearDown()
     {
         Clock.Reset();
-        MaceTool.TipBarShower = null;
+        GameProcess.ShowTipBar = null;
         ConfigManager.Unload();
     }
 
@@ -37,7 +37,7 @@ public sealed class SharedSceneFunctionTests : EngineFixture
     {
         MaceTool.ShowTipBar("无人接收");
         var shown = new List<string>();
-        MaceTool.TipBarShower = shown.Add;
+        GameProcess.ShowTipBar = shown.Add;
 
         MaceTool.ShowTipBar("请扩建酒吧");
 

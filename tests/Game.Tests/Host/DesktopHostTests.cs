@@ -80,7 +80,7 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
     public void Settings_come_from_the_file_then_the_command_line_and_bad_entries_are_named()
     {
         File.WriteAllText(folder.File(HostSettings.FileName), """
-            { "edition": false, "testGroup": 2, "debug": "yes", "video": "never", // a comment
+            { "edition": false, "testGroup": 2, "debug": true, "video": "never", // a comment
               "videoSeconds": 0, "colour": "red", }
             """);
 
@@ -90,9 +90,9 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
         var file = folder.File(HostSettings.FileName);
         Assert.Equal(
             [
-                $"Error: Host settings file '{file}': Host setting debug needs true or false, not \"yes\". The entry is skipped.",
+                $"Error: Host settings file '{file}': Unknown host setting \"debug\"; the keys are edition, testGroup, taskCanAuto, video, videoLoadSeconds, videoSeconds. The entry is skipped.",
                 $"Error: Host settings file '{file}': Host setting videoSeconds needs a number of seconds above 0 to 600, not \"0\". The entry is skipped.",
-                $"Error: Host settings file '{file}': Unknown host setting \"colour\"; the keys are edition, testGroup, debug, taskCanAuto, video, videoLoadSeconds, videoSeconds. The entry is skipped.",
+                $"Error: Host settings file '{file}': Unknown host setting \"colour\"; the keys are edition, testGroup, taskCanAuto, video, videoLoadSeconds, videoSeconds. The entry is skipped.",
             ],
             Lines);
     }

@@ -15,6 +15,9 @@ public sealed class ADManagerTests : HudFixture
 {
     private const string Prefix = "ADManager NativeToGame: ";
 
+    // A debug run of the game (--debug): the host grants videos without showing them.
+    private const string DebugRun = "--debug";
+
     private readonly TempFolder folder = new();
     private readonly List<string> story = [];
     private DesktopHost? host;
@@ -28,7 +31,7 @@ public sealed class ADManagerTests : HudFixture
                 story.Add("host " + line[Prefix.Length..]);
             }
         };
-        ADManager.MuteSoundAndMusic = mute => story.Add(mute ? "mute" : "unmute");
+        GameProcess.MuteSoundAndMusic = mute => story.Add(mute ? "mute" : "unmute");
     }
 
     public static TheoryData<string[], float, string[]> HostModes() => new()
@@ -43,7 +46,7 @@ public sealed class ADManagerTests : HudFixture
         // Every load fails after its 0.5 s (seven in the 4 s) and is asked for again; no request is answered.
         { ["video=failing"], 0, [.. Enumerable.Repeat("host 3", 7)] },
         // A test build shows no video, leaves the sound on, and grants it 0.2 s later.
-        { ["video=ready", "debug=true"], 0, ["success 0", "unmute"] },
+        { ["video=ready", DebugRun], 0, ["success 0", "unmute"] },
     };
 
     [Theory]
@@ -75,7 +78,7 @@ public sealed class ADManagerTests : HudFixture
     [InlineData(0.0625f, 4)]
     public void The_answer_comes_once_a_fifth_of_a_second_of_frame_time_has_passed(float dt, int frames)
     {
-        var requester = OpenHost(["debug=true"]);
+        var requester = OpenHost([DebugRun]);
         Frames(1);
 
         ADManager.Instance.ShowAD(requester, "330");
@@ -127,7 +130,7 @@ public sealed class ADManagerTests : HudFixture
     [Fact]
     public void A_second_request_replaces_the_first_requester()
     {
-        var first = OpenHost(["debug=true"]);
+        var first = OpenHost([DebugRun]);
         var second = new Requester(story, "second ");
         Frames(1);
 
@@ -141,7 +144,7 @@ public sealed class ADManagerTests : HudFixture
     [Fact]
     public void A_requester_that_fails_is_answered_once_and_the_sound_comes_back()
     {
-        OpenHost(["debug=true"]);
+        OpenHost([DebugRun]);
         var failing = new Requester(story, "", fail: true);
         Frames(1);
 
@@ -173,7 +176,7 @@ public sealed class ADManagerTests : HudFixture
 
     private Requester OpenHost(string[] settings)
     {
-        host = DesktopHost.Open(folder.Path, ["videoLoadSeconds=0.5", "videoSeconds=1", .. settings]);
+        host = DesktopHost.Open(folder.Path, ["videoLoadSeconds=0.5", "videoSeconds=1", .. settings.Where(s => s != DebugRun)], debug: settings.Contains(DebugRun));
         NativeBridgeManager.SetHostClass(() => host);
         _ = ADManager.Instance;
         return new Requester(story, "");

@@ -87,10 +87,9 @@ public abstract class HudFixture : EngineFixture
 
     protected override void TearDown()
     {
-        TimeCountPanelUIK.IsGuiding = static () => false;
-        TimeCountPanelUIK.IsInMiniGame = static () => false;
-        TimeCountPanelUIK.RobotOfferShower = null;
-        ADManager.MuteSoundAndMusic = null;
+        GameProcess.IsGuiding = static () => false;
+        GameProcess.IsInMiniGame = static () => false;
+        GameProcess.MuteSoundAndMusic = null;
         DebugManagerk.debuging = false;
         NativeBridgeManager.Reset();
         ConfigManager.Unload();

@@ -98,8 +98,8 @@ public sealed class OnlineTimerTests : HudFixture
                 r.completeGuideList.Add(TimeCountPanelUIK.FreeCardBoxGuideStage);
             }
         });
-        TimeCountPanelUIK.IsGuiding = () => guiding;
-        TimeCountPanelUIK.IsInMiniGame = () => inMiniGame;
+        GameProcess.IsGuiding = () => guiding;
+        GameProcess.IsInMiniGame = () => inMiniGame;
         Listen(EventManager.EventType.QzGuide_5MinuteOnlineReward);
         _ = Hub;
 

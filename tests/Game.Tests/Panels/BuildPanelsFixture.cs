@@ -88,7 +88,7 @@ public abstract class BuildPanelsFixture : EconomyFixture
     {
         UIManager.Show<T, PopupPanelLayer>(data);
         // The screen installs its own toast on creation; the tests read the toasts instead.
-        MaceTool.TipBarShower = text => Timeline.Add("toast " + text);
+        GameProcess.ShowTipBar = text => Timeline.Add("toast " + text);
         Frames(4);
         return UIManager.GetView<T, PopupPanelLayer>()!;
     }
@@ -111,7 +111,7 @@ public abstract class BuildPanelsFixture : EconomyFixture
 
     protected override void TearDown()
     {
-        MaceTool.TipBarShower = null;
+        GameProcess.ShowTipBar = null;
         base.TearDown();
     }
 

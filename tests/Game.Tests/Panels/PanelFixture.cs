@@ -179,8 +179,8 @@ public abstract class PanelFixture : EngineFixture
     protected override void TearDown()
     {
         backend.Dispose();
-        DataManager.IsGuiding = static () => false;
-        DataManager.SelectedBuilding = static () => 0;
+        GameProcess.IsGuiding = static () => false;
+        GameProcess.SelectedBuilding = static () => 0;
         NativeBridgeManager.Reset();
         ConfigManager.Unload();
         RecordManager.ResetInstance();

@@ -28,7 +28,7 @@ public sealed class SpeedUpTests : BuildPanelsFixture
     {
         var record = Started(mode);
         var hidden = new List<int>();
-        RoomUnlockAdPanel.HideRoomUnlockSign = hidden.Add;
+        GameProcess.HideRoomUnlockSign = hidden.Add;
         var panel = Open<RoomUnlockAdPanel>(100103);
         Assert.Equal("0.0%", panel.progressText.text);
         Frames(8);
@@ -55,7 +55,7 @@ public sealed class SpeedUpTests : BuildPanelsFixture
         DataManager.Instance.UnlockBuilding(1002);
         DataManager.Instance.SendBuildingBuildCdStartEvent(1002);
         var hidden = new List<int>();
-        RoomUnlockAdPanel.HideBuildingUnlockSign = hidden.Add;
+        GameProcess.HideBuildingUnlockSign = hidden.Add;
         Listen<int>(EventManager.EventType.G_UnlockBuild);
         var panel = Open<RoomUnlockAdPanel>(1002);
         Assert.Equal("30min00s", panel.timeRemainingText.text);
@@ -108,8 +108,8 @@ public sealed class SpeedUpTests : BuildPanelsFixture
 
     protected override void TearDown()
     {
-        RoomUnlockAdPanel.HideRoomUnlockSign = null;
-        RoomUnlockAdPanel.HideBuildingUnlockSign = null;
+        GameProcess.HideRoomUnlockSign = null;
+        GameProcess.HideBuildingUnlockSign = null;
         base.TearDown();
         hostFolder.Dispose();
     }
@@ -120,7 +120,7 @@ public sealed class SpeedUpTests : BuildPanelsFixture
         var record = Rich();
         var host = DesktopHost.Open(hostFolder.Path, ["videoLoadSeconds=0.5", "videoSeconds=1", "video=" + mode]);
         NativeBridgeManager.SetHostClass(() => host);
-        ADManager.MuteSoundAndMusic = _ => { };
+        GameProcess.MuteSoundAndMusic = _ => { };
         _ = ADManager.Instance;
         DataManager.Instance.Currency.MinusCoin(500, 0);
         DataManager.Instance.SendRoomBuildCdStartEvent(100103);

@@ -38,8 +38,8 @@ public sealed class ConstructionTests : VenueFixture
         Manager.roomSignRoot = root.AddComponent<RectTransform>();
         Manager.Effects = Manager;
         Manager.LoadSceneInit(null);
-        DataManager.ShortenConstructionTimers = Manager.ShortenConstructionTimers;
-        DataManager.ShowOfflineView = static () => { };
+        GameProcess.ShortenConstructionTimers = Manager.ShortenConstructionTimers;
+        GameProcess.ShowOfflineView = static () => { };
     }
 
     private static long Now => MaceTool.GetTimeStamp(true);
@@ -137,8 +137,8 @@ public sealed class ConstructionTests : VenueFixture
 
     protected override void TearDown()
     {
-        DataManager.ShortenConstructionTimers = null;
-        DataManager.ShowOfflineView = null;
+        GameProcess.ShortenConstructionTimers = null;
+        GameProcess.ShowOfflineView = null;
         base.TearDown();
         data.Dispose();
     }

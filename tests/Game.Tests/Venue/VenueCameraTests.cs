@@ -165,6 +165,7 @@ public sealed class VenueCameraTests : EngineFixture
     [InlineData(1003, true)]
     public void A_bought_bar_and_its_countdown_show_whole_in_the_free_part_and_stay_there_when_it_is_done(int bar, bool fromOpenBar)
     {
+        NativeBridgeManager.SetHostClass(() => new RecordingHost());
         Load(bar == 1002 ? [1001, 2, 1002, 1] : [1001, 2, 1002, 2, 1003, 1], close: true);
         Frame();
         var scene = SceneItemManager.Instance;

@@ -206,7 +206,7 @@ public sealed class UIEffectTouchableSign : UIEffectBase
     }
 
     /// <summary>Tappable again, unless a mini-game holds the screen.</summary>
-    private void Show() => SetTouchable(!IsInMiniGame());
+    private void Show() => SetTouchable(!GameProcess.IsInMiniGame());
 
     private void Hide() => SetTouchable(false);
 
@@ -220,5 +220,4 @@ public sealed class UIEffectTouchableSign : UIEffectBase
 
     private static Building? SelectedBuilding() => SceneItemManager.Instance.curSelectBuilding;
 
-    private static bool IsInMiniGame() => SceneItemManager.Instance.isInMiniGame;
 }

@@ -36,15 +36,6 @@ public sealed class SharedAIPoolAuto : Behaviour
 
     public AIPoolAuto? selectPool;
 
-    /// <summary>
-    /// The camera's focused move to a point, calling back when it arrives (the camera sets it); unset, the
-    /// horn's agent comes at once.
-    /// </summary>
-    public static Action<Vector3, Action>? FocusCamera { get; set; }
-
-    /// <summary>The scene's puff of smoke at a point (the scene manager sets it).</summary>
-    public static Action<Vector3>? PlaySmoke { get; set; }
-
     public bool hasSelectPool;
 
     private readonly List<AIPoolAuto> normalPools = [];
@@ -185,10 +176,10 @@ public sealed class SharedAIPoolAuto : Behaviour
         void Spawn()
         {
             pool.CreateOne();
-            PlaySmoke?.Invoke(at);
+            GameProcess.PlaySmoke?.Invoke(at);
         }
 
-        if (FocusCamera is { } focus)
+        if (GameProcess.FocusCamera is { } focus)
         {
             focus(at, Spawn);
         }

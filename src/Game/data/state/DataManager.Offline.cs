@@ -19,18 +19,6 @@ public sealed partial class DataManager
 
     private bool offlinePanelPending;
 
-    /// <summary>
-    /// Shows the offline reward view. The reward view sets it when it lands; until then the offer has no view
-    /// to open and the wait for a video ends without one.
-    /// </summary>
-    public static Action? ShowOfflineView { get; set; }
-
-    /// <summary>
-    /// Shortens the construction timers by the record's <c>offlineInterval</c> after each resume. The scene's
-    /// construction timers set it when they land.
-    /// </summary>
-    public static Action? ShortenConstructionTimers { get; set; }
-
     /// <summary>Stamps the offline time and saves; the quit hook and the 20 s autosave.</summary>
     public void StampOfflineTimeAndSave()
     {
@@ -119,7 +107,7 @@ public sealed partial class DataManager
     private void Resume()
     {
         var record = systemData;
-        if (record == null || !Guide.DoesFirstGuideStagePassed() || IsGuiding())
+        if (record == null || !Guide.DoesFirstGuideStagePassed() || GameProcess.IsGuiding())
         {
             return;
         }
@@ -144,7 +132,7 @@ public sealed partial class DataManager
             RecordManager.Instance.SaveSystemRecord();
         }
 
-        ShortenConstructionTimers?.Invoke();
+        GameProcess.ShortenConstructionTimers?.Invoke();
     }
 
     /// <summary>Opens the offline reward view once a video is ready and no tutorial stage runs, asking again every 0.3 s until then.</summary>
@@ -162,7 +150,7 @@ public sealed partial class DataManager
 
     private void PollOfflinePanel()
     {
-        if (NativeBridgeManager.IsReady() && !IsGuiding())
+        if (NativeBridgeManager.IsReady() && !GameProcess.IsGuiding())
         {
             QzCoroutine.StartCoroutine(ShowOfflinePanel, OfflinePanelPollInterval);
         }
@@ -175,7 +163,7 @@ public sealed partial class DataManager
     private void ShowOfflinePanel()
     {
         offlinePanelPending = false;
-        ShowOfflineView?.Invoke();
+        GameProcess.ShowOfflineView?.Invoke();
     }
 
     private sealed record DoubleIncome(int buff, int secondsLeft);

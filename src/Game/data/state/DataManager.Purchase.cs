@@ -119,7 +119,7 @@ public sealed partial class DataManager
         var firstPurchase = outcome == WuPinPurchase.Bought;
 
         // The running count of purchases outside the tutorial is saved with the purchase it counts.
-        int? count = firstPurchase && !IsGuiding() ? Record.buyWuPinCount++ : null;
+        int? count = firstPurchase && !GameProcess.IsGuiding() ? Record.buyWuPinCount++ : null;
         RecordManager.Instance.SaveSystemRecord();
         if (!firstPurchase)
         {

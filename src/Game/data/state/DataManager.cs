@@ -33,15 +33,6 @@ public sealed partial class DataManager : QzSingletonMono<DataManager>
     /// <summary>The tutorial facade.</summary>
     public GuideData Guide { get; private set; } = null!;
 
-    /// <summary>
-    /// Whether a tutorial stage runs. The tutorial sets it when it starts; until then no stage ever runs.
-    /// The offline settlement, the purchase analytics and the offline panel wait while it is true.
-    /// </summary>
-    public static Func<bool> IsGuiding { get; set; } = static () => false;
-
-    /// <summary>The building open in the scene (0 while the camera shows the whole venue); the scene sets it.</summary>
-    public static Func<int> SelectedBuilding { get; set; } = static () => 0;
-
     // The facades follow the record: a record made anew (a cleared game) gets fresh facades over it.
     public CurrencyData Currency => _currencyData is { } c && ReferenceEquals(c.systemData, Record) ? c : _currencyData = new CurrencyData(this, Record);
 
@@ -56,7 +47,7 @@ public sealed partial class DataManager : QzSingletonMono<DataManager>
     protected override void Init()
     {
         Guide = new GuideData(this);
-        ADManager.MuteSoundAndMusic = MuteSoundAndMusic;
+        GameProcess.MuteSoundAndMusic = MuteSoundAndMusic;
     }
 
     /// <summary>The current scene's part of the record.</summary>
@@ -283,7 +274,7 @@ public sealed partial class DataManager : QzSingletonMono<DataManager>
         && coins >= row.CostBuy[level] * GetItemCardBuff(item, CardAttributeType.RoomCost);
 
     private List<int> BuiltRoomsOfSelectedBuilding() =>
-        GetCurSceneInfo().buildDoneRoomDict.TryGetValue(SelectedBuilding(), out var rooms)
+        GetCurSceneInfo().buildDoneRoomDict.TryGetValue(GameProcess.SelectedBuilding(), out var rooms)
             ? [.. rooms.Where(r => r.Value == 2).Select(r => r.Key)]
             : [];
 }

@@ -11,12 +11,6 @@ public static class MaceTool
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>
-    /// Shows the toast view <c>BlackToastViewK</c> with a text. The UI framework sets it when it starts;
-    /// until then a toast shows nothing.
-    /// </summary>
-    public static Action<string>? TipBarShower { get; set; }
-
-    /// <summary>
     /// The parent id: the id without its last two decimal digits (10010102 → 100101 → 1001). Integer
     /// division gives the same for every id of three digits or more, and 0 rather than a failure below.
     /// </summary>
@@ -68,7 +62,7 @@ public static class MaceTool
     }
 
     /// <summary>Shows a toast with the text.</summary>
-    public static void ShowTipBar(string s) => TipBarShower?.Invoke(s);
+    public static void ShowTipBar(string s) => GameProcess.ShowTipBar?.Invoke(s);
 
     /// <summary>Answers false for every view.</summary>
     public static bool OfflinePanelIsShowing(Corvel.UI.ViewBase view)

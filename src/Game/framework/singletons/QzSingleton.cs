@@ -10,6 +10,7 @@ public abstract class QzSingleton<T> where T : QzSingleton<T>
 {
     private static volatile T? _instance;
     private static readonly object objlock = new();
+    private static bool joinedReset;
 
     public static T Instance
     {
@@ -30,6 +31,12 @@ public abstract class QzSingleton<T> where T : QzSingleton<T>
 
     private static T Create()
     {
+        if (!joinedReset)
+        {
+            joinedReset = true;
+            Corvel.GameProcess.OnReset(static () => _instance = null);
+        }
+
         var type = typeof(T);
         if (type.GetConstructors(BindingFlags.Instance | BindingFlags.Public).Length > 0)
         {

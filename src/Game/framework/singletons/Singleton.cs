@@ -10,6 +10,7 @@ namespace Corvel;
 public abstract class Singleton<T> where T : Singleton<T>, new()
 {
     private static T? _instance;
+    private static bool joinedReset;
 
     public static T Instance => _instance ??= Create();
 
@@ -35,6 +36,12 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
     // new T() goes through reflection, which would wrap a failing constructor's own exception.
     private static T Create()
     {
+        if (!joinedReset)
+        {
+            joinedReset = true;
+            GameProcess.OnReset(static () => _instance = null);
+        }
+
         try
         {
             return new T();
@@ -46,6 +53,6 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
         }
     }
 
-    /// <summary>Tests only: the game keeps its plain singletons for the life of the process.</summary>
+    /// <summary>Tests only: the game keeps its plain singletons for the life of the process, or to <see cref="GameProcess.Reset"/>.</summary>
     internal static void ResetInstance() => _instance = null;
 }

@@ -74,7 +74,7 @@ public sealed class Screen : Behaviour
         DontDestroyOnLoad(canvas);
         var screen = canvas.GetComponent<Screen>() ?? canvas.AddComponent<Screen>();
         StateDump.Register("openViews", screen.OpenViews);
-        MaceTool.TipBarShower = text => UIManager.Show<BlackToastViewK>(text);
+        GameProcess.ShowTipBar = text => UIManager.Show<BlackToastViewK>(text);
         return screen;
     }
 

@@ -21,6 +21,13 @@ public sealed class UIManager
     /// <summary>Layer id to the number of its views shown or showing; entries are never removed.</summary>
     public static Dictionary<string, int> ShowingLayerViewCountDic { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Forgets the screen and the layer counts, as a new process has them.</summary>
+    internal static void Reset()
+    {
+        _instance = null;
+        ShowingLayerViewCountDic.Clear();
+    }
+
     /// <summary>The screen, made when missing or destroyed.</summary>
     public Screen Screen
     {

@@ -100,7 +100,7 @@ public sealed class DoublePanelUIK : ViewBase, IRewardAdCallBack
 
         MaceTool.PlaySound(110);
         btnmaskobj.SetActive(true);
-        if (DataManager.IsGuiding())
+        if (GameProcess.IsGuiding())
         {
             WatchedDone();
         }

@@ -35,12 +35,12 @@ public sealed class NotEnoughPanelUIK : ViewBase, IRewardAdCallBack
         MathF.Max((float)(ConfigManager.notEnoughCoinGive * income), ConfigManager.notEnoughCoinGiveMoneyMIn);
 
     /// <summary>No video is asked for before the introduction is passed or while a stage runs.</summary>
-    private static bool IsFree => !Dm.Guide.DoesFirstGuideStagePassed() || DataManager.IsGuiding();
+    private static bool IsFree => !Dm.Guide.DoesFirstGuideStagePassed() || GameProcess.IsGuiding();
 
     public void Btn_GetAD_Click()
     {
         MaceTool.PlaySound(110);
-        if (DataManager.IsGuiding())
+        if (GameProcess.IsGuiding())
         {
             Pay();
         }

@@ -38,9 +38,6 @@ public sealed class NpcEventPanel : ViewBase, IRewardAdCallBack
     // One reward per show: the panel stays tappable while it fades out, and a late video answer must not pay again.
     private bool paid;
 
-    /// <summary>Set by the scene when it starts: hides the staff member's sign and clears their count.</summary>
-    public static Action<int>? HideNpcEventSign { get; set; }
-
     public void WatchSuccess(int plf) => Reward(() => RewardPayout.Coins(rewardMoney));
 
     public void WatchFailed(int opt, int errorCode, int plf)
@@ -91,7 +88,7 @@ public sealed class NpcEventPanel : ViewBase, IRewardAdCallBack
 
         paid = true;
         pay();
-        HideNpcEventSign?.Invoke(npcId);
+        GameProcess.HideNpcEventSign?.Invoke(npcId);
         UIManager.Hide<NpcEventPanel, PopupPanelLayer>();
     }
 }

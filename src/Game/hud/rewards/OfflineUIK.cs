@@ -41,7 +41,7 @@ public sealed class OfflineUIK : ViewBase, IRewardAdCallBack
     private static SystemData Record => DataManager.Instance.systemData ?? throw new InvalidOperationException("玩家存档尚未读取");
 
     /// <summary>Makes this view the one the data manager opens after a long enough absence.</summary>
-    public static void Install() => DataManager.ShowOfflineView = static () => UIManager.Show<OfflineUIK>();
+    public static void Install() => GameProcess.ShowOfflineView = static () => UIManager.Show<OfflineUIK>();
 
     /// <summary>The income figure times the capped seconds away, over 300.</summary>
     public static double GetOfflineBonus() =>
@@ -134,7 +134,7 @@ public sealed class OfflineUIK : ViewBase, IRewardAdCallBack
     {
         base.AnimateOutFinish();
         var record = Record;
-        if (DataManager.Instance.Guide.DoesFirstGuideStagePassed() && record.isNewDayForLogin && !DataManager.IsGuiding())
+        if (DataManager.Instance.Guide.DoesFirstGuideStagePassed() && record.isNewDayForLogin && !GameProcess.IsGuiding())
         {
             QzCoroutine.StartCoroutine(static () => UIManager.Show<BonusPanelUIK>(), BonusPanelDelay);
         }

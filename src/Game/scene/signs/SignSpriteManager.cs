@@ -21,7 +21,7 @@ public sealed class SignSpriteManager : Behaviour
             [TouchableSignEnum.WeiXiu] = Rgb(239, 162, 74),
             [TouchableSignEnum.ZuiJiu] = Rgb(202, 85, 79),
         };
-        BlackToastView.SignColor = GetSignColor;
+        GameProcess.SignColor = GetSignColor;
     }
 
     protected override void OnDestroy()
@@ -29,7 +29,7 @@ public sealed class SignSpriteManager : Behaviour
         if (Instance == this)
         {
             Instance = null;
-            BlackToastView.SignColor = null;
+            GameProcess.SignColor = null;
         }
     }
 

@@ -24,8 +24,8 @@ public sealed class ToastTests : UIFixture
     {
         base.TearDown();
         ConfigManager.Unload();
-        BlackToastView.SignColor = null;
-        MaceTool.TipBarShower = null;
+        GameProcess.SignColor = null;
+        GameProcess.ShowTipBar = null;
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class ToastTests : UIFixture
     [Fact]
     public void A_sign_toast_takes_the_colour_of_its_sign_kind()
     {
-        BlackToastView.SignColor = kind => kind == TouchableSignEnum.WeiXiu ? new Color(239 / 255f, 162 / 255f, 74 / 255f) : Color.white;
+        GameProcess.SignColor = kind => kind == TouchableSignEnum.WeiXiu ? new Color(239 / 255f, 162 / 255f, 74 / 255f) : Color.white;
 
         UIManager.Show<BlackToastView>(TouchableSignEnum.WeiXiu);
 

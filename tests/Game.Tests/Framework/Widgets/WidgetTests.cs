@@ -12,9 +12,9 @@ public sealed class WidgetTests : CanvasFixture
 {
     private readonly List<string> toasts = [];
 
-    public WidgetTests() => MaceTool.TipBarShower = toasts.Add;
+    public WidgetTests() => GameProcess.ShowTipBar = toasts.Add;
 
-    protected override void TearDown() => MaceTool.TipBarShower = null;
+    protected override void TearDown() => GameProcess.ShowTipBar = null;
 
     [Theory]
     [InlineData(1001, true)]

@@ -14,8 +14,8 @@ public sealed class CustomerEventTests : RewardsFixture
 
     public CustomerEventTests()
     {
-        ADManager.MuteSoundAndMusic = _ => { };
-        NpcEventPanel.HideNpcEventSign = hidden.Add;
+        GameProcess.MuteSoundAndMusic = _ => { };
+        GameProcess.HideNpcEventSign = hidden.Add;
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public sealed class CustomerEventTests : RewardsFixture
 
     protected override void TearDown()
     {
-        NpcEventPanel.HideNpcEventSign = null;
+        GameProcess.HideNpcEventSign = null;
         base.TearDown();
     }
 }

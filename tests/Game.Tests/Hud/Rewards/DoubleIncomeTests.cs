@@ -41,7 +41,7 @@ public sealed class DoubleIncomeTests : RewardsFixture
         var view = Shown<DoublePanelUIK>();
 
         // A watch during a tutorial stage needs no video.
-        Corvel.Data.DataManager.IsGuiding = static () => true;
+        GameProcess.IsGuiding = static () => true;
         for (var i = 0; i < 3; i++)
         {
             view.btnWatch.onClick.Invoke();

@@ -69,7 +69,7 @@ public sealed class OfflineRewardTests : RewardsFixture
     public void Closing_on_a_new_day_outside_a_stage_brings_the_bonus_panel_after_a_moment(bool newDay, bool guiding, bool opens)
     {
         Player(r => { r.offlineInterval = 600; r.isNewDayForLogin = newDay; });
-        Corvel.Data.DataManager.IsGuiding = () => guiding;
+        GameProcess.IsGuiding = () => guiding;
         var view = Shown<OfflineUIK>();
 
         view.btnBack.onClick.Invoke();

@@ -8,7 +8,7 @@ namespace Quillmarsh.Game.Tests.Hud.Rewards;
 [Collection(ProcessStateCollection.Name)]
 public sealed class ShortfallGiftTests : RewardsFixture
 {
-    public ShortfallGiftTests() => ADManager.MuteSoundAndMusic = _ => { };
+    public ShortfallGiftTests() => GameProcess.MuteSoundAndMusic = _ => { };
 
     [Theory]
     [InlineData(0, 1000)]
@@ -56,7 +56,7 @@ public sealed class ShortfallGiftTests : RewardsFixture
                 r.completeGuideList.Clear();
             }
         });
-        Corvel.Data.DataManager.IsGuiding = () => guiding;
+        GameProcess.IsGuiding = () => guiding;
         Host.VideoReady = ready;
         Corvel.Data.DataManager.Instance.grayMat = new Quillmarsh.Engine.Material("CardGray");
         var before = Coins(record);

@@ -105,9 +105,8 @@ public sealed class QzGuidManager : QzSingletonMono<QzGuidManager>
     {
         base.Awake();
         IsActive = true;
-        DataManager.IsGuiding = static () => IsActive && Instance.IsGuiding;
-        TimeCountPanelUIK.IsGuiding = DataManager.IsGuiding;
-        SceneTouch.IsBeforeFirstGuideStage = static () => IsActive && Instance.IsBeforeFirstGuideStage();
+        GameProcess.IsGuiding = static () => IsActive && Instance.IsGuiding;
+        GameProcess.IsBeforeFirstGuideStage = static () => IsActive && Instance.IsBeforeFirstGuideStage();
         Dialog?.Init();
         if (Hand != null)
         {

@@ -154,7 +154,7 @@ public sealed class QzGuidStageManager : Behaviour
     /// <summary>The 2 s check: the first condition, in key order, that holds starts its stage.</summary>
     public void UpdateGuid()
     {
-        if (isGuiding || SceneItemManager.Instance.isInMiniGame)
+        if (isGuiding || GameProcess.IsInMiniGame())
         {
             return;
         }

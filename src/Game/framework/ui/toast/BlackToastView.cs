@@ -7,15 +7,13 @@ namespace Corvel.UI;
 [ViewLayer("PopupPanelLayerSetting")]
 public sealed class BlackToastView : BlackToastBase
 {
-    /// <summary>The colour of a sign kind; the scene's sign manager sets it. Unset, the bar keeps its colour.</summary>
-    public static Func<TouchableSignEnum, Color>? SignColor { get; set; }
 
     protected override void ShowData(object data)
     {
         var kind = (TouchableSignEnum)data;
-        if (SignColor != null)
+        if (GameProcess.SignColor is { } signColor)
         {
-            Bg.color = SignColor(kind);
+            Bg.color = signColor(kind);
         }
     }
 }
