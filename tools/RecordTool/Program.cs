@@ -22,6 +22,7 @@ public static class Program
           write FILE [TEXT]           encipher TEXT (a file; standard input when left out) into FILE
           edit FILE CHANGES...        change the player record in FILE (the game must have made it):
             --passed-first-stage        the first tutorial stage is passed, so the game keeps the record
+            --everything-at-top         every building and room built, every item at its highest level
             --passed-stage ID           the tutorial stage that starts at step ID is passed (repeatable)
             --coins N                   coins
             --diamonds N                diamonds
@@ -29,7 +30,7 @@ public static class Program
             --big-stars BAR=N           the bar's big stars, with the office items they bring (repeatable)
 
           --password PW               the file's password (default: the game's)
-          --content DIR               the resources root whose tables --item and --big-stars read
+          --content DIR               the resources root whose tables --item, --big-stars and --everything-at-top read
                                       (default: content beside the tool)
         """;
 
@@ -117,11 +118,16 @@ public static class Program
             record.WithDiamonds(diamonds);
         }
 
-        if (command.Items.Count > 0 || command.BigStars.Count > 0)
+        if (command.Items.Count > 0 || command.BigStars.Count > 0 || command.EverythingAtTop)
         {
             if (command.Content != null)
             {
                 Resources.root = Path.GetFullPath(command.Content);
+            }
+
+            if (command.EverythingAtTop)
+            {
+                record.WithEverythingAtTop();
             }
 
             foreach (var (id, level) in command.Items)
@@ -149,6 +155,8 @@ public static class Program
         public string? Content { get; private init; }
 
         public bool PassFirstStage { get; private init; }
+
+        public bool EverythingAtTop { get; private init; }
 
         public BigInteger? Coins { get; private init; }
 
@@ -181,6 +189,12 @@ public static class Program
                 if (option == "--passed-first-stage" && command.Name == "edit")
                 {
                     command = command with { PassFirstStage = true };
+                    continue;
+                }
+
+                if (option == "--everything-at-top" && command.Name == "edit")
+                {
+                    command = command with { EverythingAtTop = true };
                     continue;
                 }
 

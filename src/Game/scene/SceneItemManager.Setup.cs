@@ -114,11 +114,6 @@ public sealed partial class SceneItemManager
         CardInit();
         MiniGameFreeCountInit();
         BuildingCenterInit();
-        if (EffectsManager.Instance is { } effects)
-        {
-            effects.IsUnderRoof = IsUnderRoof;
-        }
-
         Signs?.ShowParkItemSign();
         callBack?.Invoke();
         gameInitIsOk = true;

@@ -46,7 +46,7 @@ public abstract class UIEffectBase : Behaviour, IFollowTransform
         rectTransform.anchoredPosition = manager.ScreenPosition(followTransform.position + new Vector3(0f, FollowHeight, 0f), offset);
 
         // A customer inside a closed building is under its roof: what follows him is not drawn over the roof.
-        var covered = manager.IsUnderRoof?.Invoke(followTransform.position) == true;
+        var covered = manager.IsUnderRoof(followTransform.position);
         if (covered != (roofCover != null && roofCover.alpha < 1f))
         {
             roofCover ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
