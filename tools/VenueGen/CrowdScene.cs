@@ -94,7 +94,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
             entrances[bar.Id.ToString(CultureInfo.InvariantCulture)] = Ref(EntrancePoolId(bar.Id));
         }
 
-        if (entrances.Count < 0) pools.Add(new Node("Horn").With(nameof(SharedAIPoolAuto), Values(
+        pools.Add(new Node("Horn").With(nameof(SharedAIPoolAuto), Values(
             ("SpawnCount", 0),
             ("TriggerByEvent", true),
             ("EventPoolAutoDic", entrances),
@@ -379,7 +379,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 ("QueueDirection", "ZN"),
                 ("WaitOrAngryWhenNextFull", true)))
             .With(nameof(LinkSelector), Values(("DelayTime", JsonText.Num(layout.LineHeadPause)), ("EnableAngry", false)))
-;
+            .With(nameof(ActionEffectDialog), Bubble(feedback.Queue, ("TriggerInQueue", true)));
         group.Add(queue);
         if (shownWith is { } item)
         {
