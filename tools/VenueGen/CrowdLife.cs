@@ -7,9 +7,10 @@ namespace Quillmarsh.Tools.VenueGen;
 
 /// <summary>
 /// Life around the service: what guests do at the items (an animation, a prop in a hand), the props' manager,
-/// and on the first bar's street the robots' docks, litter and smoke that turn up, and the bench where drunk
-/// guests doze off until a robot walks them away. Every trouble point shows its sign; a tap calls the robot
-/// of its kind, which works at the point beside it and goes back to its dock.
+/// and on every bar's street the robots' docks (shown by the service area's drones), litter and smoke that turn
+/// up, the bench where drunk guests doze off until a robot walks them away, and the spots where guests full of
+/// drink stagger out. Every trouble point shows its sign; a tap calls a robot of its kind, which works at the
+/// point beside it and goes back to a dock.
 /// </summary>
 internal sealed class CrowdLife(LifeLayout life)
 {
@@ -21,6 +22,9 @@ internal sealed class CrowdLife(LifeLayout life)
 
     /// <summary>A staff member takes the prop up a moment after the guest arrives.</summary>
     private const float StaffDelay = 0.3f;
+
+    private readonly Dictionary<string, RobotDock> docks = [];
+    private readonly Dictionary<string, Node> works = [];
 
     /// <summary>
     /// The steps of an item point of <paramref name="kind"/>: its act on arrival, its prop for the stay, and the
@@ -134,9 +138,6 @@ internal sealed class CrowdLife(LifeLayout life)
             targets.Add(work);
         }
     }
-
-    private readonly Dictionary<string, RobotDock> docks = [];
-    private readonly Dictionary<string, Node> works = [];
 
     private RobotDock Dock(string sign)
     {

@@ -75,6 +75,22 @@ public sealed class HoldActionTests : CrowdFixture
         Assert.False(seat.TargetList[0].RealLinkSelector!.ForbidenSetCanMoveTrue);
     }
 
+    [Fact]
+    public void In_the_dump_a_guest_held_for_the_robot_waits_by_design_and_a_guest_on_a_running_clock_may_stay_its_time()
+    {
+        Open();
+        var guest = Held();
+        var blocker = Block(bar);
+
+        Seconds(200f);
+
+        // Both stand still; the held guest is left out of the list, the blocker's point lets him stay 9999 s.
+        Assert.Equal((float.PositiveInfinity, 9999f), (guest.AllowedStay(), blocker.AllowedStay()));
+        Assert.Equal(0, CrowdRunner.CountStuck(QzPath.StuckSeconds));
+        Assert.Equal([blocker], CrowdRunner.NotMovedFor(QzPath.NotMovedSeconds));
+        Assert.Equal((true, false), (guest.IsHeldByDesign(), blocker.IsHeldByDesign()));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
