@@ -138,13 +138,25 @@ public sealed class RaylibHost : IHost
             RL.EndTextureMode();
         }
 
-        RL.BeginDrawing();
-        RL.ClearBackground(RlColor.Black);
-        // Render textures are stored bottom-up; a negative source height turns the picture the right way.
-        var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
-        RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, RlColor.White);
-        RL.EndDrawing();
-        WaitForNextFrame();
+        Present();
+    }
+
+    /// <summary>The message in the built-in font, broken into lines that fit the picture, on a dark ground.</summary>
+    public void DrawMessage(string message)
+    {
+        const int size = 30;
+        const int margin = 40;
+        RL.BeginTextureMode(picture);
+        RL.ClearBackground(new RlColor(24, 24, 32, 255));
+        var y = margin * 3;
+        foreach (var line in MessageLines(message, picture.Texture.Width - (2 * margin), size))
+        {
+            RL.DrawText(line, margin, y, size, RlColor.RayWhite);
+            y += size + (size / 2);
+        }
+
+        RL.EndTextureMode();
+        Present();
     }
 
     public void SaveScreenshot(string path)
@@ -193,6 +205,39 @@ public sealed class RaylibHost : IHost
         scene.Unload();
         RL.UnloadRenderTexture(picture);
         RL.CloseWindow();
+    }
+
+    private void Present()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(RlColor.Black);
+        // Render textures are stored bottom-up; a negative source height turns the picture the right way.
+        var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+        RL.DrawTexturePro(picture.Texture, source, viewport, Vector2.Zero, 0, RlColor.White);
+        RL.EndDrawing();
+        WaitForNextFrame();
+    }
+
+    /// <summary>Words are kept whole; a paragraph break stays an empty line.</summary>
+    private static IEnumerable<string> MessageLines(string message, int width, int size)
+    {
+        foreach (var paragraph in message.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && RL.MeasureText(longer, size) > width)
+                {
+                    yield return line;
+                    longer = word;
+                }
+
+                line = longer;
+            }
+
+            yield return line;
+        }
     }
 
     /// <summary>Sleeps most of the wait and spins the last bit, since a sleep may wake a millisecond or more late.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
@@ -12,11 +13,22 @@ namespace Quillmarsh;
 /// <summary>Sets the engine up from the options, runs the game in the chosen host and closes it down.</summary>
 public static class Launcher
 {
+    /// <summary>The signals by which the desktop ends a program: the game closes as the player would close it.</summary>
+    private static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
+
     public static int Run(Options options, PlayScript? script, TextWriter errors)
     {
         EngineLog.MinLevel = options.LogLevel;
+        DataFolderLock? folderLock;
         try
         {
+            folderLock = DataFolderLock.TryTake(options.DataDir);
+            if (folderLock == null)
+            {
+                errors.WriteLine($"Quillmarsh: the game is already running with the data folder {options.DataDir}; close it first.");
+                return Program.ExitFailed;
+            }
+
             Application.persistentDataPath = options.DataDir;
             EngineLog.OpenFile(options.DataDir);
         }
@@ -25,6 +37,15 @@ public static class Launcher
             errors.WriteLine($"Quillmarsh: the data folder {options.DataDir} cannot be used: {e.Message}");
             return Program.ExitFailed;
         }
+
+        using (folderLock)
+        {
+            return Run(options, script, errors, OnQuitSignals());
+        }
+    }
+
+    private static int Run(Options options, PlayScript? script, TextWriter errors, List<PosixSignalRegistration> signals)
+    {
 
         try
         {
@@ -58,6 +79,12 @@ public static class Launcher
             });
             EngineLog.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Run ended ({end}) after {run.Frames} frames and {run.Seconds:0.###} s."));
+            if (end == RunEnd.Failed)
+            {
+                errors.WriteLine($"Quillmarsh: the run cannot go on: {Application.failure}");
+                return Program.ExitFailed;
+            }
+
             return Program.ExitOk;
         }
         catch (Exception e)
@@ -69,7 +96,31 @@ public static class Launcher
         }
         finally
         {
+            signals.ForEach(s => s.Dispose());
             EngineLog.CloseFile();
         }
+    }
+
+    private static List<PosixSignalRegistration> OnQuitSignals()
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in QuitSignals)
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    // The run ends after its frame, with the quit hooks and the quit save, instead of at once.
+                    context.Cancel = true;
+                    Application.Quit();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // SIGHUP has no counterpart on every system.
+            }
+        }
+
+        return registrations;
     }
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
+using Quillmarsh.Engine.Prefs;
+using Quillmarsh.Engine.Save;
 using Quillmarsh.Game.Host;
 
 namespace Quillmarsh;
@@ -13,6 +16,16 @@ public sealed class Options
 
     // About a hundred years either way; beyond that DateTime arithmetic overflows.
     private const double MaxClockOffsetSeconds = 100 * 365.25 * 86400;
+
+    private static readonly DateTimeOffset EarliestNow = new(1971, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset LatestNow = new(9000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    /// <summary>The files the game keeps in its data folder (docs/save-files.md): no option may write over them.</summary>
+    private static readonly string[] KeptFiles =
+    [
+        GameStart.RecordFile, GameStart.RecordFile + SaveFileStore.BackupSuffix, PrefsStore.DefaultFileName, EngineLog.FileName,
+        AnalyticsLog.FileName, DataFolderLock.FileName,
+    ];
 
     private static readonly HashSet<string> ValueOptions =
     [
@@ -186,6 +199,14 @@ public sealed class Options
             throw new OptionsException($"Script file \"{options.Script}\" does not exist.");
         }
 
+        foreach (var (option, path) in new[] { ("--dump-state", options.DumpState), ("--screenshot", options.Screenshot) })
+        {
+            if (path != null && KeptFiles.Select(f => Path.Combine(options.DataDir, f)).Contains(Path.GetFullPath(path)))
+            {
+                throw new OptionsException($"{option} {path} names a file the game keeps in its data folder; choose another file.");
+            }
+        }
+
         if (!File.Exists(SceneManager.ScenePath(options.Scene)))
         {
             throw new OptionsException($"Scene \"{options.Scene}\" does not exist: there is no {SceneManager.ScenePath(options.Scene)}.");
@@ -229,10 +250,18 @@ public sealed class Options
             ? s
             : throw new OptionsException($"--clock-offset needs a number of seconds (may be negative), not \"{text}\".");
 
-    private static DateTimeOffset? ParseNow(string text) =>
-        DateTimeOffset.TryParseExact(text, IsoFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var now)
+    private static DateTimeOffset? ParseNow(string text)
+    {
+        if (!DateTimeOffset.TryParseExact(text, IsoFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var now))
+        {
+            throw new OptionsException($"--now needs an ISO-8601 time such as 2025-03-01T08:00:00Z, not \"{text}\".");
+        }
+
+        // A run goes on from there: it must not run off the calendar, nor before the Unix stamps begin.
+        return now >= EarliestNow && now <= LatestNow
             ? now
-            : throw new OptionsException($"--now needs an ISO-8601 time such as 2025-03-01T08:00:00Z, not \"{text}\".");
+            : throw new OptionsException($"--now needs a time from {EarliestNow:yyyy-MM-dd} to {LatestNow:yyyy-MM-dd}, not \"{text}\".");
+    }
 
     private static int? ParseSeed(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)

@@ -95,7 +95,8 @@ public sealed partial class FolderArrowsTests
     [GeneratedRegex(@"^(?:(?:public|internal|sealed|static|abstract|partial|readonly|file)\s+)*(?:class|struct|enum|interface|record(?:\s+struct|\s+class)?)\s+([A-Z]\w*)", RegexOptions.Multiline)]
     private static partial Regex Declaration();
 
-    [GeneratedRegex(@"\b[A-Z]\w*\b")]
+    // A name called or declared as a method (followed by "(" without "new") is no type, even where a type shares it.
+    [GeneratedRegex(@"(?<=\bnew\s+)[A-Z]\w*\b|\b[A-Z]\w*\b(?!\s*\()")]
     private static partial Regex Word();
 
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline)]

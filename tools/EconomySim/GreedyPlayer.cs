@@ -20,6 +20,8 @@ public sealed class GreedyPlayer
     private readonly Dictionary<int, int> _roomStarsGiven = [];
     private readonly List<(double Time, string What, double Income)> _milestones = [];
     private readonly HashSet<string> _seen = [];
+    private readonly TaskBook _tasks;
+    private bool _tasksStale = true;
     private WupinConfigData? _best;
     private bool _stale = true;
 
@@ -27,11 +29,20 @@ public sealed class GreedyPlayer
     {
         _t = table;
         _venue = new Venue(table);
+        _tasks = new TaskBook(_venue, table);
         Coins = 300;
         Refresh();
     }
 
     public double Coins { get; private set; }
+
+    /// <summary>Every coin earned: income, offline rewards, star and task rewards.</summary>
+    public double Earned { get; private set; }
+
+    public int Diamonds { get; private set; }
+
+    /// <summary>The tasks claimed, in order.</summary>
+    public IReadOnlyList<(double Time, int Task, double Coins, int Diamonds)> Claims => _tasks.Claims;
 
     public double Time { get; private set; }
 
@@ -51,7 +62,7 @@ public sealed class GreedyPlayer
     public void PlaySecond()
     {
         Time += 1;
-        Coins += Income;
+        Earn(Income);
         foreach (var (bar, rates) in _rates)
         {
             AddSmallStars(bar, rates.Stars);
@@ -61,14 +72,46 @@ public sealed class GreedyPlayer
         while (Decide())
         {
         }
+
+        ClaimTasks();
+    }
+
+    // The task bar is claimed as soon as its task is complete, which only a change of the venue can bring.
+    private void ClaimTasks()
+    {
+        if (!_tasksStale)
+        {
+            return;
+        }
+
+        _tasksStale = false;
+        var (coins, diamonds, finished) = _tasks.ClaimAll(Time);
+        if (_tasks.Claims.Count > 0)
+        {
+            Note("first task claimed", "task1");
+        }
+
+        Earn(coins);
+        Diamonds += diamonds;
+        foreach (var bar in finished)
+        {
+            Note($"bar {bar}: every task claimed", $"tasks{bar}");
+        }
+    }
+
+    private void Earn(double coins)
+    {
+        Coins += coins;
+        Earned += coins;
     }
 
     /// <summary>Time away: construction goes on and the offline reward pays the capped gap.</summary>
     public void Away(double seconds, double rewardFactor)
     {
         var counted = Math.Min(seconds, 7200);
-        Coins += OfflineFigure * counted / 300 * rewardFactor;
+        Earn(OfflineFigure * counted / 300 * rewardFactor);
         PassTime(seconds);
+        ClaimTasks();
     }
 
     private void PassTime(double seconds)
@@ -270,7 +313,7 @@ public sealed class GreedyPlayer
                 _venue.Levels[office.bonusModelID] = 1;
                 if (office.bonusOnceType == 1)
                 {
-                    Coins += 1000;
+                    Earn(1000);
                 }
 
                 Refresh(bar);
@@ -281,6 +324,7 @@ public sealed class GreedyPlayer
     private void Refresh(int? bar = null)
     {
         _stale = true;
+        _tasksStale = true;
         foreach (var b in bar is { } one ? [one] : _t.BuildConfigData.Select(b => b.ID))
         {
             _rates[b] = _venue.Evaluate(b);

@@ -25,16 +25,22 @@ public static class Program
         Console.WriteLine($"Economy of {Path.GetFileName(config)}");
         Console.WriteLine();
         var nonstop = new GreedyPlayer(table);
+        var nonstopDay = (Play: 0.0, Earned: 0.0);
         while (!nonstop.Finished && nonstop.Time < days * 86400.0)
         {
             nonstop.PlaySecond();
+            if (nonstop.Time == 86400)
+            {
+                nonstopDay = (nonstop.Time, nonstop.Earned);
+            }
         }
 
-        Print("Playing without a break (time = play time)", nonstop, t => Clock(t));
+        Print("Playing without a break (time = play time)", nonstop, t => Clock(t), nonstopDay.Play > 0 ? nonstopDay : (nonstop.Time, nonstop.Earned), "the first 24 h of play");
 
         var casual = new GreedyPlayer(table);
         var calendar = new List<double>();
         double day = 0;
+        var casualDay = (Play: 0.0, Earned: 0.0);
         while (!casual.Finished && day < days)
         {
             for (var s = 0; s < SessionsPerDay && !casual.Finished; s++)
@@ -50,15 +56,20 @@ public static class Program
                 casual.Away(away, 1);
             }
 
+            if (day == 0)
+            {
+                casualDay = (casual.Time, casual.Earned);
+            }
+
             day++;
         }
 
         Print($"Casual: {SessionsPerDay} sessions of {SessionSeconds / 60} min a day, {BreakSeconds / 60} min away between them (time = day and hour)", casual,
-            t => CalendarOf(calendar, t));
+            t => CalendarOf(calendar, t), casualDay, "day 1");
         return 0;
     }
 
-    private static void Print(string title, GreedyPlayer player, Func<double, string> when)
+    private static void Print(string title, GreedyPlayer player, Func<double, string> when, (double Play, double Earned) dayOne, string dayName)
     {
         Console.WriteLine($"## {title}");
         Console.WriteLine();
@@ -71,6 +82,11 @@ public static class Program
 
         Console.WriteLine();
         Console.WriteLine($"End: {when(player.Time)}, income {player.Income:F0} coins/s, {player.Venue.BigStarTotal} big stars, coins {player.Coins:E2}.");
+        Console.WriteLine();
+        var early = player.Claims.Where(c => c.Time <= dayOne.Play).ToList();
+        var coins = early.Sum(c => c.Coins);
+        Console.WriteLine($"Task rewards in {dayName}: {early.Count} tasks claimed, {coins:F0} coins ({coins / Math.Max(dayOne.Earned, 1):P1} of the {dayOne.Earned:F0} coins earned), {early.Sum(c => c.Diamonds)} diamonds; "
+            + $"in all {player.Claims.Count} tasks, {player.Claims.Sum(c => c.Coins):E2} coins, {player.Diamonds} diamonds.");
         Console.WriteLine();
     }
 

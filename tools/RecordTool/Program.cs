@@ -26,6 +26,7 @@ public static class Program
             --passed-stage ID           the tutorial stage that starts at step ID is passed (repeatable)
             --coins N                   coins
             --diamonds N                diamonds
+            --free-box-seconds N        seconds counted toward today's free card box (its first is ready at 300)
             --item ID=LEVEL             an item of a built room at LEVEL, as if bought (repeatable)
             --big-stars BAR=N           the bar's big stars, with the office items they bring (repeatable)
 
@@ -118,6 +119,11 @@ public static class Program
             record.WithDiamonds(diamonds);
         }
 
+        if (command.FreeBoxSeconds is { } seconds)
+        {
+            record.WithFreeBoxSeconds(seconds);
+        }
+
         if (command.Items.Count > 0 || command.BigStars.Count > 0 || command.EverythingAtTop)
         {
             if (command.Content != null)
@@ -161,6 +167,8 @@ public static class Program
         public BigInteger? Coins { get; private init; }
 
         public int? Diamonds { get; private init; }
+
+        public int? FreeBoxSeconds { get; private init; }
 
         public List<int> Stages { get; } = [];
 
@@ -210,6 +218,7 @@ public static class Program
                     ("--content", "edit") => command with { Content = value },
                     ("--coins", "edit") => command with { Coins = ParseCount<BigInteger>(option, value) },
                     ("--diamonds", "edit") => command with { Diamonds = ParseCount<int>(option, value) },
+                    ("--free-box-seconds", "edit") => command with { FreeBoxSeconds = ParseCount<int>(option, value) },
                     ("--item", "edit") => command.WithPair(option, "ID=LEVEL", value, command.Items),
                     ("--big-stars", "edit") => command.WithPair(option, "BAR=N", value, command.BigStars),
                     ("--passed-stage", "edit") => command.WithStage(option, value),

@@ -40,6 +40,22 @@ public static class RecordFixture
         return record;
     }
 
+    /// <summary>
+    /// Box 4's countdown as after <paramref name="seconds"/> counted seconds today (the card boxes' entries made
+    /// when missing), so the free box is ready once they reach its first wait.
+    /// </summary>
+    public static SystemData WithFreeBoxSeconds(this SystemData record, int seconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
+        for (var id = 1; id <= 5; id++)
+        {
+            record.CardBoxSaveDic.TryAdd(id, new CardBoxData());
+        }
+
+        record.CardBoxSaveDic[4].curTimer = seconds;
+        return record;
+    }
+
     /// <summary>Builds the bar <paramref name="bar"/> and all its rooms and buys every item of it at level 1. Needs the tables.</summary>
     public static SystemData WithBarComplete(this SystemData record, int bar) => record.WithBarComplete(bar, atTop: false);
 

@@ -245,9 +245,25 @@ public sealed class ContentChecks
                 Ref(task, nameof(task.qvyuIDList), area, _t.RoomConfigDataByID.ContainsKey, "room");
             }
 
-            if (task.taskType == "修建" && task.taskID.Split('-').Length < 4)
+            if (task.taskID.Split('-').Length < 4)
             {
-                Fault(task, nameof(task.taskID), "a build task's code has at least four '-' segments");
+                Fault(task, nameof(task.taskID), "a task's code has at least four '-' segments");
+            }
+
+            // Both divide the progress; a task over several areas names what each must finish, or nothing.
+            if (task.needRoomNum < 1)
+            {
+                Fault(task, nameof(task.needRoomNum), "a task spans at least one room");
+            }
+
+            if (task.taskNum < 1)
+            {
+                Fault(task, nameof(task.taskNum), "a task has at least one target to finish");
+            }
+
+            if (task.roomNeedDoneNum.Count > 0 && task.roomNeedDoneNum.Count != task.qvyuIDList.Count)
+            {
+                Fault(task, nameof(task.roomNeedDoneNum), $"{task.roomNeedDoneNum.Count} counts for {task.qvyuIDList.Count} areas");
             }
         }
 
@@ -315,6 +331,32 @@ public sealed class ContentChecks
             if (box.Odds.Count < 3)
             {
                 Fault(box, nameof(box.Odds), "a box needs the odds of all three rarities");
+            }
+
+            if (box.XiYouCount + box.ShiShiCount > box.TotalCount)
+            {
+                Fault(box, nameof(box.TotalCount), "the least rare and epic cards do not fit into the box's cards");
+            }
+
+            // The shop sells boxes 1 to 3 for diamonds or videos a few times a day, and box 4 and 5 on a list of the day.
+            if (box.BoxType < CardBoxTypeEnum.Free && (box.CostCount <= 0 || box.CostAdCount <= 0 || box.Times.Count == 0 || box.Times[0] <= 0))
+            {
+                Fault(box, nameof(box.CostCount), "a shop box needs a price in diamonds, a count of videos and the day's openings by video");
+            }
+
+            if (box.BoxType == CardBoxTypeEnum.Free && (box.Times.Count == 0 || box.Times.Any(t => t <= 0)))
+            {
+                Fault(box, nameof(box.Times), "a free or diamond box needs the day's list of waits or diamonds, each above 0");
+            }
+
+            for (var rarity = 0; rarity < 3 && box.Odds.Count >= 3 && box.TotalCount > 0; rarity++)
+            {
+                var type = (CardTypeEnum)(rarity + 1);
+                var yields = box.Odds[rarity] > 0 || (type == CardTypeEnum.Lv2 && box.XiYouCount > 0) || (type == CardTypeEnum.Lv3 && (box.ShiShiCount > 0 || box.Odds.Skip(3).Any(o => o > 0)));
+                if (yields && !_t.CardConfigData.Any(c => c.Type == type && c.PropWeight > 0))
+                {
+                    Fault(box, nameof(box.Odds), $"the box can yield rarity {rarity + 1}, which has no card of positive weight");
+                }
             }
         }
 

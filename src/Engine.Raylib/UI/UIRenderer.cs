@@ -10,7 +10,7 @@ namespace Quillmarsh.Engine.Raylib.UI;
 /// <summary>
 /// Draws every enabled canvas over the 3D scene from the toolkit's draw list: textured and flat quads,
 /// rounded rectangles, radial fans and text, clipped by scissor rectangles, greyed through a small
-/// shader. Textures load on first use and stay loaded. Nothing is allocated per frame once every
+/// shader, eaten away by the dissolve shader. Textures load on first use and stay loaded. Nothing is allocated per frame once every
 /// texture and glyph has been seen.
 /// </summary>
 public sealed class UIRenderer : IOverlayPass, IDisposable
@@ -30,13 +30,44 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
         }
         """;
 
+    // Value noise in texture space: a fragment goes once the dissolve passes its noise, with a warm rim just before.
+    private const string DissolveFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float dissolve;
+        out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float n = 0.65 * noise(fragTexCoord * 9.0) + 0.35 * noise(fragTexCoord * 23.0);
+            float edge = n - (dissolve * 1.1 - 0.05);
+            if (edge < 0.0) discard;
+            float rim = 1.0 - smoothstep(0.0, 0.09, edge);
+            finalColor = vec4(mix(c.rgb, vec3(1.0, 0.86, 0.45), rim), c.a);
+        }
+        """;
+
     private readonly UIDrawList list = new();
     private readonly RaylibFont font;
     private readonly Dictionary<Texture, Texture2D> textures = [];
     private readonly HashSet<string> missing = [];
     private Shader gray;
-    private bool grayTried;
-    private bool grayOn;
+    private Shader dissolveShader;
+    private int dissolveLocation = -1;
+    private bool shadersTried;
+    private ShaderMode mode;
+    private float dissolveValue = -1f;
     private bool clipOn;
 
     public UIRenderer(RaylibFont font) => this.font = font;
@@ -67,8 +98,7 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
                 continue;
             }
 
-            SetGray(c.gray);
-            var color = ToRaylib(c.color);
+            var color = ToRaylib(SetShader(c));
             switch (c.kind)
             {
                 case UIDrawKind.Quad:
@@ -86,7 +116,7 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
             }
         }
 
-        SetGray(false);
+        SetMode(ShaderMode.None);
         Clip(false, default);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -104,6 +134,12 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
         {
             RL.UnloadShader(gray);
             gray = default;
+        }
+
+        if (dissolveShader.Id != 0)
+        {
+            RL.UnloadShader(dissolveShader);
+            dissolveShader = default;
         }
     }
 
@@ -219,38 +255,93 @@ public sealed class UIRenderer : IOverlayPass, IDisposable
         }
     }
 
-    private void SetGray(bool on)
+    // The shader a step needs; a dissolving step without its shader fades instead. Returns the colour to draw.
+    private Quillmarsh.Engine.Color SetShader(in UIDrawCommand c)
     {
-        if (on == grayOn || (on && gray.Id == 0))
+        if (c.dissolve > 0f && c.kind == UIDrawKind.Quad)
+        {
+            if (dissolveShader.Id == 0)
+            {
+                SetMode(c.gray ? ShaderMode.Gray : ShaderMode.None);
+                return c.color with { a = c.color.a * (1f - c.dissolve) };
+            }
+
+            SetMode(ShaderMode.Dissolve);
+            if (c.dissolve != dissolveValue)
+            {
+                // A uniform applies to the whole pending batch: draw what was drawn under the old value first.
+                Rlgl.DrawRenderBatchActive();
+                dissolveValue = c.dissolve;
+                RL.SetShaderValue(dissolveShader, dissolveLocation, dissolveValue, ShaderUniformDataType.Float);
+            }
+
+            return c.color;
+        }
+
+        SetMode(c.gray ? ShaderMode.Gray : ShaderMode.None);
+        return c.color;
+    }
+
+    private void SetMode(ShaderMode next)
+    {
+        if (next == ShaderMode.Gray && gray.Id == 0)
+        {
+            next = ShaderMode.None;
+        }
+
+        if (next == mode)
         {
             return;
         }
 
-        if (on)
-        {
-            RL.BeginShaderMode(gray);
-        }
-        else
+        if (mode != ShaderMode.None)
         {
             RL.EndShaderMode();
         }
 
-        grayOn = on;
+        if (next == ShaderMode.Gray)
+        {
+            RL.BeginShaderMode(gray);
+        }
+        else if (next == ShaderMode.Dissolve)
+        {
+            RL.BeginShaderMode(dissolveShader);
+        }
+
+        mode = next;
     }
 
     private void EnsureShader()
     {
-        if (grayTried)
+        if (shadersTried)
         {
             return;
         }
 
-        grayTried = true;
+        shadersTried = true;
         gray = RL.LoadShaderFromMemory(null, GrayFragment);
         if (!RL.IsShaderValid(gray))
         {
             EngineLog.Warning("UI: the grey shader did not compile; disabled parts show in their tint only.");
             gray = default;
         }
+
+        dissolveShader = RL.LoadShaderFromMemory(null, DissolveFragment);
+        if (RL.IsShaderValid(dissolveShader))
+        {
+            dissolveLocation = RL.GetShaderLocation(dissolveShader, "dissolve");
+        }
+        else
+        {
+            EngineLog.Warning("UI: the dissolve shader did not compile; dissolving images fade instead.");
+            dissolveShader = default;
+        }
+    }
+
+    private enum ShaderMode
+    {
+        None,
+        Gray,
+        Dissolve,
     }
 }

@@ -51,6 +51,10 @@ public sealed class HeadlessHost : IHost
         }
     }
 
+    public void DrawMessage(string message)
+    {
+    }
+
     public void SaveScreenshot(string path) =>
         throw new InvalidOperationException($"No screenshot without a window: {path} was not written.");
 

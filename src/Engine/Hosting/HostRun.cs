@@ -30,7 +30,12 @@ public sealed class HostRun(IHost host, RunSettings settings)
         host.Open();
         boot();
         var script = settings.Script == null ? null : new PlayScriptRunner(settings.Script);
-        var end = Play(script);
+        var end = Application.failure == null ? Play(script) : RunEnd.Failed;
+        if (end == RunEnd.Failed)
+        {
+            ShowFailure(Application.failure!);
+        }
+
         if (settings.ScreenshotPath != null)
         {
             host.SaveScreenshot(settings.ScreenshotPath);
@@ -71,15 +76,45 @@ public sealed class HostRun(IHost host, RunSettings settings)
 
             Seconds += seconds;
             host.EndFrame(stepped, seconds);
+            if (Application.failure != null)
+            {
+                return RunEnd.Failed;
+            }
+
             if (Application.isQuitRequested)
             {
                 return RunEnd.Quit;
             }
 
-            if (Frames >= settings.Frames || Seconds + Tolerance >= settings.Seconds)
+            if (LimitReached())
             {
                 return RunEnd.Limit;
             }
+        }
+    }
+
+    private bool LimitReached() => Frames >= settings.Frames || Seconds + Tolerance >= settings.Seconds;
+
+    /// <summary>The window shows why the run ended until the player closes it (or the run's limit is reached); the game steps no more.</summary>
+    private void ShowFailure(string message)
+    {
+        if (!host.HasWindow)
+        {
+            return;
+        }
+
+        var text = "Quillmarsh cannot go on.\n\n" + message + "\n\nThe log says more. Close the window to quit.";
+        while (!LimitReached())
+        {
+            var seconds = host.BeginFrame();
+            if (host.CloseRequested)
+            {
+                return;
+            }
+
+            host.DrawMessage(text);
+            Frames++;
+            Seconds += seconds;
         }
     }
 

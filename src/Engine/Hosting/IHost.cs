@@ -33,6 +33,12 @@ public interface IHost : IDisposable
     /// </summary>
     void EndFrame(bool stepped, double seconds);
 
+    /// <summary>
+    /// Draws one frame that shows <paramref name="message"/> alone, in place of the game: the run has failed.
+    /// Nothing without a window.
+    /// </summary>
+    void DrawMessage(string message);
+
     /// <summary>Writes the last picture drawn as a PNG file.</summary>
     void SaveScreenshot(string path);
 }

@@ -11,4 +11,7 @@ public enum RunEnd
 
     /// <summary>The player closed the window.</summary>
     Closed,
+
+    /// <summary>The run could not go on (<see cref="Application.failure"/>).</summary>
+    Failed,
 }

@@ -14,8 +14,12 @@ public static class EngineLog
 
     public const string FileName = "quillmarsh.log";
 
+    /// <summary>After the file refused a line, seconds before it is tried again.</summary>
+    public const int FileRetrySeconds = 30;
+
     private static readonly List<string> KeptErrors = [];
     private static StreamWriter? file;
+    private static long reopenAt;
 
     public static LogLevel MinLevel { get; set; } = LogLevel.Info;
 
@@ -60,15 +64,15 @@ public static class EngineLog
             return;
         }
 
-        if (WriteToConsole || file != null)
+        if (WriteToConsole || file != null || FilePath != null)
         {
             var line = Format(level, message);
             if (WriteToConsole)
             {
-                Console.Error.WriteLine(line);
+                TryWrite(Console.Error, line);
             }
 
-            file?.WriteLine(line);
+            WriteToFile(line);
         }
 
         Written?.Invoke(level, message);
@@ -79,16 +83,73 @@ public static class EngineLog
     {
         CloseFile();
         Directory.CreateDirectory(dataFolder);
-        FilePath = Path.Combine(dataFolder, FileName);
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var path = Path.Combine(dataFolder, FileName);
+        file = Open(path);
+        FilePath = path;
+    }
+
+    private static StreamWriter Open(string path)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         // Flushed per line: the log is what is left to read after a crash.
-        file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    /// <summary>
+    /// A line the file cannot take (the disk is full) is dropped with the file, and nothing is written to it for
+    /// <see cref="FileRetrySeconds"/>; then it is opened again. Logging never fails the caller.
+    /// </summary>
+    private static void WriteToFile(string line)
+    {
+        if (file == null && FilePath != null && Environment.TickCount64 >= reopenAt)
+        {
+            try
+            {
+                file = Open(FilePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                reopenAt = Environment.TickCount64 + (FileRetrySeconds * 1000);
+            }
+        }
+
+        if (file != null && !TryWrite(file, line))
+        {
+            DropFile();
+            reopenAt = Environment.TickCount64 + (FileRetrySeconds * 1000);
+        }
+    }
+
+    private static bool TryWrite(TextWriter writer, string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
+    private static void DropFile()
+    {
+        var dropped = file;
+        file = null;
+        try
+        {
+            dropped?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The buffered rest of a line the disk refused.
+        }
     }
 
     public static void CloseFile()
     {
-        file?.Dispose();
-        file = null;
+        DropFile();
         FilePath = null;
     }
 

@@ -32,14 +32,38 @@ public static class Application
     /// <summary>Frames a second the window host aims for.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
-    /// <summary>Set by <see cref="Quit"/>; the host sees it after the frame and closes the game as the player would.</summary>
-    public static bool isQuitRequested { get; private set; }
+    private static volatile bool quitRequested;
 
-    public static void Quit() => isQuitRequested = true;
+    /// <summary>Set by <see cref="Quit"/>; the host sees it after the frame and closes the game as the player would.</summary>
+    public static bool isQuitRequested => quitRequested;
+
+    /// <summary>Asks the host to close the game after this frame; safe from any thread (a signal handler calls it).</summary>
+    public static void Quit() => quitRequested = true;
+
+    /// <summary>Why the run cannot go on (set by <see cref="Fail"/>); null while it can.</summary>
+    public static string? failure { get; private set; }
+
+    /// <summary>
+    /// The run cannot go on (a file it needs is missing or broken): the message is logged as an error, and the
+    /// host ends the run after this frame, shows the message in the window until the player closes it, and the
+    /// program exits with 1. The first failure of a run is the one shown.
+    /// </summary>
+    public static void Fail(string message)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(message);
+        if (failure != null)
+        {
+            return;
+        }
+
+        failure = message;
+        EngineLog.Error(message);
+    }
 
     internal static void Reset()
     {
-        isQuitRequested = false;
+        failure = null;
+        quitRequested = false;
         isFocused = true;
         isPaused = false;
     }

@@ -106,9 +106,25 @@ public sealed class SaveFileStore
     public string SetAsideDamaged(string name, SaveFileException error)
     {
         ArgumentNullException.ThrowIfNull(error);
+        return SetAside(name, aside => EngineLog.Error($"{error.Message}. It was set aside as '{aside}'."));
+    }
+
+    /// <summary>
+    /// Moves a file that reads but cannot be used out of the way, as <see cref="SetAsideDamaged"/> does, and logs
+    /// "Save file 'PATH' WHY. It was set aside as 'NEW NAME'." at <paramref name="level"/>. Returns the new name.
+    /// </summary>
+    public string SetAside(string name, string why, LogLevel level)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(why);
+        var path = GetFullPath(name);
+        return SetAside(name, aside => EngineLog.Write(level, $"Save file '{path}' {why}. It was set aside as '{aside}'."));
+    }
+
+    private string SetAside(string name, Action<string> log)
+    {
         var path = GetFullPath(name);
         var aside = name + DamagedFile.SetAside(path)[path.Length..];
-        EngineLog.Error($"{error.Message}. It was set aside as '{aside}'.");
+        log(aside);
         return aside;
     }
 

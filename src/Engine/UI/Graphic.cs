@@ -38,6 +38,15 @@ public abstract class Graphic : Behaviour
     /// <summary>A material with this shader leaves a rectangular hole in an image.</summary>
     public const string RectHoleShader = "UI/RectHole";
 
+    /// <summary>
+    /// A material with this shader eats an image away in a noisy pattern: its <see cref="DissolveProperty"/>
+    /// runs from 0 (whole) to 1 (gone). The window draws the pattern; without the shader the image fades.
+    /// </summary>
+    public const string DissolveShader = "UI/Dissolve";
+
+    /// <summary>How far a <see cref="DissolveShader"/> image has dissolved, 0 to 1.</summary>
+    public const string DissolveProperty = "_Float0";
+
     /// <summary>Optional; a material with the <see cref="GrayShader"/> shader draws it grey.</summary>
     public Material? material { get; set; }
 
@@ -53,6 +62,11 @@ public abstract class Graphic : Behaviour
     internal bool grayByState;
 
     internal bool IsGray => grayByState || (material != null && string.Equals(material.shader, GrayShader, StringComparison.Ordinal));
+
+    /// <summary>How far a dissolve material has eaten the graphic away, 0 without one.</summary>
+    internal float Dissolve => material != null && string.Equals(material.shader, DissolveShader, StringComparison.Ordinal)
+        ? Math.Clamp(material.GetFloat(DissolveProperty), 0f, 1f)
+        : 0f;
 
     /// <summary>The colour multiplied in by transitions (a button's pressed tint), fading over time.</summary>
     internal Color tint

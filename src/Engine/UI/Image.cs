@@ -150,7 +150,8 @@ public class Image : Graphic, ILayoutElement
             return;
         }
 
-        var rounded = spriteValue == null && cornerRadiusValue > 0f && state.IsUpright;
+        var dissolve = Dissolve;
+        var rounded = spriteValue == null && cornerRadiusValue > 0f && state.IsUpright && dissolve <= 0f;
         for (var i = 0; i < quadCount; i++)
         {
             var r = quadPos[i];
@@ -165,7 +166,7 @@ public class Image : Graphic, ILayoutElement
 
             var p1 = state.Apply(new Vector2(r.xMax, r.yMax));
             var p3 = state.Apply(new Vector2(r.xMin, r.yMin));
-            list.AddQuad(spriteValue, c, state.Gray, p0, p1, p2, p3, quadUv[i]);
+            list.AddQuad(spriteValue, c, state.Gray, p0, p1, p2, p3, quadUv[i], dissolve);
         }
 
         if (fanCount > 0)

@@ -125,7 +125,7 @@ internal sealed class UIBatchOrder
 
     private int KeyOf(in UIDrawCommand c)
     {
-        var k = new BatchKey(c.kind == UIDrawKind.Text, c.texture, c.gray, c.kind == UIDrawKind.Text ? c.fontSize : 0f);
+        var k = new BatchKey(c.kind == UIDrawKind.Text, c.texture, c.gray, c.dissolve > 0f, c.kind == UIDrawKind.Text ? c.fontSize : 0f);
         if (!keyIds.TryGetValue(k, out var id))
         {
             id = Math.Min(keyIds.Count, 0xFFFFF);
@@ -159,5 +159,5 @@ internal sealed class UIBatchOrder
         }
     }
 
-    private readonly record struct BatchKey(bool Text, Texture? Texture, bool Gray, float FontSize);
+    private readonly record struct BatchKey(bool Text, Texture? Texture, bool Gray, bool Dissolve, float FontSize);
 }

@@ -18,6 +18,9 @@ public struct UIDrawCommand
     /// <summary>Drawn without colour saturation (a disabled button, a grey material).</summary>
     public bool gray;
 
+    /// <summary>Quad: how far the dissolve shader has eaten it away, 0 (whole) to 1 (gone).</summary>
+    public float dissolve;
+
     /// <summary>Quad corners: top left, top right, bottom right, bottom left of the local rectangle as drawn.</summary>
     public Vector2 p0;
     public Vector2 p1;

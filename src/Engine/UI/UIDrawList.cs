@@ -52,9 +52,10 @@ public sealed class UIDrawList
         batching.Compute(Commands);
     }
 
-    internal void AddQuad(Texture? texture, Color color, bool gray, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Rect uv)
+    internal void AddQuad(Texture? texture, Color color, bool gray, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Rect uv, float dissolve = 0f)
     {
         ref var c = ref Next(UIDrawKind.Quad, texture, color, gray);
+        c.dissolve = dissolve;
         c.p0 = p0;
         c.p1 = p1;
         c.p2 = p2;

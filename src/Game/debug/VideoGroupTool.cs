@@ -1,6 +1,7 @@
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Game.Framework;
+using QzCore;
 
 namespace Quillmarsh.Game.Debug;
 
@@ -147,9 +148,10 @@ public static class VideoGroupTool
         RecordManager.Instance.SaveSystemRecord();
     }
 
-    /// <summary>A new player's record, saved; the tutorial runs from its start after a restart.</summary>
+    /// <summary>A new player's record, saved (the old file set aside first); the tutorial runs from its start after a restart.</summary>
     public static SystemData ClearDataWithGuid()
     {
+        QzSave.Instance.SetAsideRecord("holds a record the debug tools cleared: a new record replaces it");
         var record = RecordManager.Instance.CreateSystemData();
         DataManager.Instance.systemData = record;
         return record;

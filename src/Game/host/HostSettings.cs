@@ -30,8 +30,8 @@ public sealed class HostSettings
     /// </summary>
     public bool Debug { get; private init; }
 
-    /// <summary>The task bar may jump to a task's target by itself.</summary>
-    public bool TaskCanAuto { get; private set; }
+    /// <summary>The task bar may jump to a task's target by itself (default yes); asked in each frame the progress moves, so it is read once from the settings.</summary>
+    public bool TaskCanAuto { get; private set; } = true;
 
     public VideoMode Video { get; private set; } = VideoMode.Ready;
 

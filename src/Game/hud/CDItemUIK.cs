@@ -1,3 +1,4 @@
+using Corvel.Data;
 using QzCore;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
@@ -36,9 +37,14 @@ public sealed class CDItemUIK : Behaviour
     public Action? callback;
 
     private bool ended;
+    private AwardTypeEnum kind;
+
+    /// <summary>The buffs whose countdown the record keeps: they change the saved income and service factors.</summary>
+    public static bool IsSaved(AwardTypeEnum kind) => kind is AwardTypeEnum.BuffIncome or AwardTypeEnum.BuffCD;
 
     public void Init(int buffType, int seconds, Action? end)
     {
+        kind = (AwardTypeEnum)buffType;
         timerID = ConfigManager.startTimerID++;
         callback = end;
         timeCD = seconds;
@@ -74,11 +80,18 @@ public sealed class CDItemUIK : Behaviour
 
         timeCD = (int)timer.timer;
         SetTime(timeCD);
+        var saved = IsSaved(kind) ? DataManager.Instance.systemData?.buffSecondsLeftDict : null;
         if (timeCD > 0)
         {
+            if (saved != null)
+            {
+                saved[(int)kind] = timeCD;
+            }
+
             return;
         }
 
+        saved?.Remove((int)kind);
         ended = true;
         callback?.Invoke();
         TimeCountPanelUIK.Instance.DeleteTimerByID(timerID);

@@ -200,6 +200,15 @@ public sealed class MainPanelUIK : ViewBase
         Events.AddListener<bool>(EventManager.EventType.U_ShowOutOfBuildingButton, ShowOutOfBuildingButton);
         Events.AddListener(EventManager.EventType.StarTriggerLaBaButton, HornClick);
         Events.AddListener<AwardTypeEnum, int>(EventManager.EventType.G_StartMiniGameBuff, StartBuffCountdown);
+
+        // The timed buffs of the last run go on where they stopped.
+        foreach (var (kind, seconds) in DataManager.Instance.systemData?.buffSecondsLeftDict.ToArray() ?? [])
+        {
+            if (seconds > 0 && CDItemUIK.IsSaved((AwardTypeEnum)kind))
+            {
+                StartBuffCountdown((AwardTypeEnum)kind, seconds);
+            }
+        }
     }
 
     protected override void RemoveListeners()

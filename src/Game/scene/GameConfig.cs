@@ -2,9 +2,24 @@ using System.Numerics;
 
 namespace Corvel;
 
-/// <summary>Size classes of rooms and items: the camera size when one is selected, and the camera's offset then.</summary>
+/// <summary>
+/// Size classes of rooms and items: the camera size when one is selected, and the camera's offset then; and
+/// the rewarded-video placements that answer through a <c>CardBoxMessage</c>.
+/// </summary>
 public static class GameConfig
 {
+    /// <summary>Rewarded-video placements of the card shop and the mini-game trials; the value is the placement's text.</summary>
+    public enum AdType
+    {
+        Card_Box1 = 301,
+        Card_Box2 = 302,
+        Card_Box3 = 303,
+        Card_Box_GetDia = 305,
+        Mini_Game_Select_1 = 311,
+        Mini_Game_Select_2 = 312,
+        Mini_Game_Select_3 = 313,
+    }
+
     /// <summary>The value of each class is the camera size (orthographic half-height) used when it is selected.</summary>
     public enum ItemSize
     {

@@ -48,11 +48,42 @@ public sealed class GameStart : QzSingletonMono<GameStart>
         SettleTestGroup(PrefsStore.Shared);
         ConfigManager.TestGroup = testABUserCatogory;
 
-        QzSave.Instance.InitRecord(RecordFile);
-        RecordManager.Instance.LoadSystemRecord();
+        if (!LoadRecord())
+        {
+            return;
+        }
+
         RecordSummary.Register();
         OfflineUIK.Install();
-        SceneManager.LoadScene(loadsceneName, LoadSceneMode.Single);
+        if (SceneManager.LoadScene(loadsceneName, LoadSceneMode.Single) == null)
+        {
+            CannotLoadScene(loadsceneName);
+        }
+    }
+
+    /// <summary>The run cannot go on without one of its scenes (the loader logged what is wrong with the file).</summary>
+    public static void CannotLoadScene(string scene) =>
+        Application.Fail($"The scene {scene} cannot be loaded from {SceneManager.ScenePath(scene)}.");
+
+    /// <summary>Opens and loads the record; false (the run has failed) when the tables or the record file cannot be used.</summary>
+    private static bool LoadRecord()
+    {
+        try
+        {
+            QzSave.Instance.InitRecord(RecordFile);
+            RecordManager.Instance.LoadSystemRecord();
+            return true;
+        }
+        catch (ConfigLoadException)
+        {
+            // The configuration manager has ended the run with the file's name.
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Application.Fail($"The record file {Path.Combine(QzSave.Instance.DataFolder, RecordFile)} cannot be used: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>The host is asked once per installation; every later start takes the stored group.</summary>

@@ -194,6 +194,12 @@ public sealed class LoadManager : Behaviour
             yield return null;
         }
 
+        if (load.scene == null)
+        {
+            // The run ends after this frame; the screen is left as it would be after a load.
+            GameStart.CannotLoadScene(sceneName);
+        }
+
         canContinue = true;
     }
 

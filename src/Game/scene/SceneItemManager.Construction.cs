@@ -115,18 +115,10 @@ public sealed partial class SceneItemManager
         BuildingUnlockInit();
     }
 
-    /// <summary>Built, then saved at once, so a restart never finds the room under construction again.</summary>
-    public static void FinishRoom(int roomId)
-    {
-        Data.BuildDoneRoomByRoomID(roomId);
-        RecordManager.Instance.SaveSystemRecord();
-    }
+    /// <summary>Built and saved (the data manager saves the whole finish), so a restart never finds it under construction again.</summary>
+    public static void FinishRoom(int roomId) => Data.BuildDoneRoomByRoomID(roomId);
 
-    public static void FinishBuilding(int buildingId)
-    {
-        Data.BuildDoneBuildingBuildingID(buildingId);
-        RecordManager.Instance.SaveSystemRecord();
-    }
+    public static void FinishBuilding(int buildingId) => Data.BuildDoneBuildingBuildingID(buildingId);
 
     private static int Tick(Dictionary<int, int> timers, int id)
     {
@@ -138,7 +130,7 @@ public sealed partial class SceneItemManager
     private void Shorten(Dictionary<int, int> timers, Action? after)
     {
         // The time away is never negative (a clock set back gives none), so a countdown only shortens.
-        var away = Math.Max(0, (int)Record.offlineInterval);
+        var away = Math.Max(0, (int)Data.OfflineInterval);
         foreach (var id in timers.Keys.ToList())
         {
             if (timers[id] <= 0)

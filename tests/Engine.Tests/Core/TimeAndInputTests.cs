@@ -118,6 +118,28 @@ public sealed class TimeAndInputTests : EngineTest
     }
 
     [Fact]
+    public void A_log_file_on_a_full_disk_drops_its_lines_and_never_fails_the_caller()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmarsh-log-");
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(folder.FullName, EngineLog.FileName), "/dev/full");
+            EngineLog.OpenFile(folder.FullName);
+            for (var i = 0; i < 100; i++)
+            {
+                EngineLog.Error("The record could not be saved");
+            }
+
+            Assert.Equal(100, EngineLog.ErrorCount);
+            EngineLog.CloseFile();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_log_filters_by_level_keeps_every_error_and_writes_its_file()
     {
         var folder = Directory.CreateTempSubdirectory("quillmarsh-log-");

@@ -137,6 +137,33 @@ public sealed class HostRunTests : EngineTest
     }
 
     [Fact]
+    public void A_run_that_cannot_go_on_stops_stepping_and_shows_why_until_the_window_closes()
+    {
+        var window = new FakeWindow();
+        var run = new HostRun(window, new RunSettings { Frames = 100 });
+
+        var end = run.Run(() =>
+        {
+            new GameObject("probe").AddComponent<Probe>();
+            EngineLoop.AddHook(FramePhase.Input, () => Application.Fail("The file x is missing."));
+        });
+
+        Assert.Equal(RunEnd.Failed, end);
+        // One frame of the game, then the message until the close in the sixth.
+        Assert.Equal(["stepped", .. Enumerable.Repeat("message The file x is missing.", 4)], window.Calls);
+        Assert.Contains("The file x is missing.", EngineLog.Errors);
+    }
+
+    [Fact]
+    public void A_headless_run_that_cannot_go_on_ends_after_the_frame()
+    {
+        var (run, end) = Play(null, frames: 600, boot: () => EngineLoop.AddHook(FramePhase.Input, () => Application.Fail("broken")));
+
+        Assert.Equal((RunEnd.Failed, 1), (end, run.Frames));
+        Assert.Equal(1, EngineLog.Errors.Count(e => e == "broken"));
+    }
+
+    [Fact]
     public void A_headless_run_sounds_silently_heard_from_the_main_camera_and_lets_the_backend_go()
     {
         IAudioBackend? audio = null;
@@ -159,7 +186,7 @@ public sealed class HostRunTests : EngineTest
         Assert.Null(Resources.audioBackend);
     }
 
-    private (HostRun Run, RunEnd End) Play(string? script, double step = 1.0 / 60, int? frames = null, double? seconds = null)
+    private (HostRun Run, RunEnd End) Play(string? script, double step = 1.0 / 60, int? frames = null, double? seconds = null, Action? boot = null)
     {
         using var host = new HeadlessHost(step);
         host.StartClock(Start, TimeSpan.Zero);
@@ -169,7 +196,11 @@ public sealed class HostRunTests : EngineTest
             Seconds = seconds,
             Script = script == null ? null : PlayScript.Parse(script, "play.txt"),
         });
-        var end = run.Run(() => new GameObject("probe").AddComponent<Probe>());
+        var end = run.Run(() =>
+        {
+            new GameObject("probe").AddComponent<Probe>();
+            boot?.Invoke();
+        });
         return (run, end);
     }
 
@@ -218,6 +249,8 @@ public sealed class HostRunTests : EngineTest
         }
 
         public void EndFrame(bool stepped, double seconds) => Calls.Add(stepped ? "stepped" : "shown");
+
+        public void DrawMessage(string message) => Calls.Add("message " + message.Split('\n')[2]);
 
         public void SaveScreenshot(string path) => Calls.Add("screenshot " + path);
 

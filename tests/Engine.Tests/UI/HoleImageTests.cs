@@ -4,7 +4,7 @@ using Quillmarsh.Engine.UI;
 
 namespace Quillmarsh.Engine.Tests.UI;
 
-/// <summary>Images with a hole shader cover everything but their hole.</summary>
+/// <summary>Images with a hole shader cover everything but their hole; a dissolving image hands its amount to the renderer.</summary>
 public sealed class HoleImageTests : UITest
 {
     public static TheoryData<string, float, float> Holes() => new()
@@ -36,6 +36,26 @@ public sealed class HoleImageTests : UITest
         Assert.True(Covered(new Vector2(300, 700 + halfY + 4)));
         Assert.True(Covered(new Vector2(5, 5)));
         Assert.True(Covered(new Vector2(715, 1275)));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(24f, 0.4f, 0.4f)]
+    [InlineData(0f, 1.5f, 1f)]
+    public void A_dissolve_material_hands_its_amount_to_the_image_drawn_as_quads(float cornerRadius, float amount, float drawn)
+    {
+        var image = Box("Back", 100, 100, 190, 256);
+        image.cornerRadius = cornerRadius;
+        var material = new Material(Graphic.DissolveShader);
+        material.SetFloat(Graphic.DissolveProperty, amount);
+        image.material = material;
+
+        var list = new UIDrawList();
+        list.Build();
+        var drawnAs = list.Commands.ToArray().Where(c => c.kind is UIDrawKind.Quad or UIDrawKind.RoundedRect).ToArray();
+
+        Assert.All(drawnAs, c => Assert.Equal((UIDrawKind.Quad, drawn), (c.kind, c.dissolve)));
+        Assert.NotEmpty(drawnAs);
     }
 
     private static bool Inside(UIDrawCommand q, Vector2 p)

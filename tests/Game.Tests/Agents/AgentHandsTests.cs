@@ -1,17 +1,16 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>Agents with hand points and a glass, a prop manager, and a point whose steps the tests run.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class AgentHandsTests : CrowdFixture
+public sealed class AgentHandsTests : GameWorld
 {
     private readonly GameObject point;
 
     public AgentHandsTests()
+        : base(Parts.Crowd)
     {
         var manager = new GameObject("Equipments").AddComponent<AIEquipmentsManager>();
         manager.EquipPrefabDic[AIEquipPrefabEnum.YaLingL] = Resources.Load<Template>("Prefabs/Equip/YaLingL")!;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
@@ -9,14 +8,14 @@ namespace Quillmarsh.Game.Tests.Agents;
 /// A bus stop: riders line up at a waiting queue, the bus stops beside it and calls them to a point inside,
 /// then drives on to the end of the line.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class CarrierTests : CrowdFixture
+public sealed class CarrierTests : GameWorld
 {
     private readonly LinkGetOnNotify stop;
     private readonly TargetQueue line;
     private readonly TargetGroup end;
 
     public CarrierTests()
+        : base(Parts.Crowd)
     {
         var stopGroup = Group("BusStation", new Vector3(0, 0, 0));
         end = Group("FinalCar", new Vector3(30, 0, 0));

@@ -1,14 +1,13 @@
 using System.Numerics;
-using Quillmarsh.Engine;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ConnectedStepsTests : CrowdFixture
+public sealed class ConnectedStepsTests : GameWorld
 {
-    public ConnectedStepsTests() => ActionCallbackAI.EventDic.Clear();
+    public ConnectedStepsTests()
+        : base(Parts.Crowd) => ActionCallbackAI.EventDic.Clear();
 
     protected override void TearDown() => ActionCallbackAI.EventDic.Clear();
 

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>The crowd's effects from the shipped templates, over a guest in front of the camera.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class EffectsTests : EffectsFixture
+public sealed class EffectsTests() : GameWorld(Parts.Effects)
 {
     public static TheoryData<EffectEnum, float> Kinds => new()
     {
@@ -57,7 +55,7 @@ public sealed class EffectsTests : EffectsFixture
 
         Run(5f);
         circle.UpdateFillTime(20f);
-        Run(Step);
+        Run(FrameSeconds);
         Assert.Equal(0.5f, circle.CircleImg!.fillAmount, 0.01f);
 
         Run(9.8f);

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class GroupChoiceTests : CrowdFixture
+public sealed class GroupChoiceTests() : GameWorld(Parts.Crowd)
 {
     public static TheoryData<float, float, int, int, int> Loads() => new()
     {

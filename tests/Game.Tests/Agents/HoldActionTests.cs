@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
@@ -11,11 +10,8 @@ namespace Quillmarsh.Game.Tests.Agents;
 /// A seat that holds a leaving guest (the drunk one waiting for the robot), the bar it heads for next and
 /// the seat's angry group, each of one point that a blocker can take; a stand whose character follows an item's level.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class HoldActionTests : CrowdFixture
+public sealed class HoldActionTests : GameWorld
 {
-    private const int Item = 10010101;
-
     private readonly TempContent content;
     private readonly SystemData record;
     private readonly TargetGroup seat;
@@ -24,6 +20,7 @@ public sealed class HoldActionTests : CrowdFixture
     private readonly ActionDisableLeave hold;
 
     public HoldActionTests()
+        : base(Parts.Crowd)
     {
         // The scene's smoke effect reads the game's tables, before the test's content replaces them.
         _ = ConfigManager.Instance.Config;
@@ -37,7 +34,7 @@ public sealed class HoldActionTests : CrowdFixture
         }
 
         var scene = new SceneInfo { SceneId = 1 };
-        scene.buildWuPinRoomDict[Item / 100] = new() { [Item] = 0 };
+        scene.buildWuPinRoomDict[Counter / 100] = new() { [Counter] = 0 };
         record = new SystemData { sceneDataDict = { [1] = scene } };
         DataManager.Instance.systemData = record;
 
@@ -173,7 +170,7 @@ public sealed class HoldActionTests : CrowdFixture
         var stand = Group("Stage", new Vector3(0, 0, 20));
         Selectors(stand, 9999f);
         var check = stand.transform.GetChild(0).gameObject.AddComponent<ActionCheckLevel>();
-        check.ID = Item;
+        check.ID = Counter;
         var kinds = new[] { AIEnum.TestPassenger, AIEnum.TestNewMan, AIEnum.VIPMan, AIEnum.VIPTuNvLang };
         for (var level = 0; level < kinds.Length; level++)
         {
@@ -200,15 +197,15 @@ public sealed class HoldActionTests : CrowdFixture
         Assert.DoesNotContain(Lines, l => l.Contains("ActionCheckLevel", StringComparison.Ordinal));
 
         SetLevel(0);
-        record.sceneDataDict[1].buildWuPinRoomDict[Item / 100][Item] = 4;
+        record.sceneDataDict[1].buildWuPinRoomDict[Counter / 100][Counter] = 4;
         FramesUntil(() => Lines.Any(l => l.Contains("LevelPools 未包含等级为 4 的生成点", StringComparison.Ordinal)));
         Frames(2);
         Assert.Equal(0, Alive());
 
         void SetLevel(int level)
         {
-            record.sceneDataDict[1].buildWuPinRoomDict[Item / 100][Item] = level;
-            EventManager.Instance.Broadcast(EventManager.EventType.G_UpdateItemLv, Item);
+            record.sceneDataDict[1].buildWuPinRoomDict[Counter / 100][Counter] = level;
+            EventManager.Instance.Broadcast(EventManager.EventType.G_UpdateItemLv, Counter);
         }
 
         AIEnum? Standing() => stand.TargetList[0].AI is { IsLeavingForPool: false, HasReachedTarget: true } a ? a.AIName : null;

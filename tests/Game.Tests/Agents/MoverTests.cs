@@ -1,12 +1,10 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class MoverTests : CrowdFixture
+public sealed class MoverTests() : GameWorld(Parts.Crowd)
 {
     [Fact]
     public void An_agent_walks_its_route_group_by_group_and_the_last_group_repeats()

@@ -2,17 +2,16 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class PoolTests : CrowdFixture
+public sealed class PoolTests : GameWorld
 {
     private readonly TempContent content = new();
 
     public PoolTests()
+        : base(Parts.Crowd)
     {
         content.Write("Prefabs/AI/TestPassenger1.template.json", """{ "name": "TestPassenger1", "components": [ { "type": "QzCore.QzAILerp", "values": { "AIName": "TestPassenger" } } ] }""");
         for (var n = 1; n <= 40; n++)

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Quillmarsh.Engine;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class QueueTests : CrowdFixture
+public sealed class QueueTests() : GameWorld(Parts.Crowd)
 {
     public static TheoryData<int, QueueCornerData[], float[]> Layouts() => new()
     {

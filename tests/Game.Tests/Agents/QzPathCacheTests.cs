@@ -2,11 +2,10 @@ using System.Numerics;
 using QzCore;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Navigation;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-public sealed class QzPathCacheTests : EngineFixture
+public sealed class QzPathCacheTests : GameWorld
 {
     [Theory]
     [InlineData(0.2f, 0f, 0.2f, 0f, 0f, 0f)]

@@ -1,13 +1,11 @@
 using System.Numerics;
-using Quillmarsh.Engine;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>Litter on a trouble point, the robot's work point beside it and the robot's dock.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class RobotCallTests : CrowdFixture
+public sealed class RobotCallTests : GameWorld
 {
     private readonly TargetGroup litterGroup;
     private readonly TargetGroup dock;
@@ -15,6 +13,7 @@ public sealed class RobotCallTests : CrowdFixture
     private readonly LinkSelector work;
 
     public RobotCallTests()
+        : base(Parts.Crowd)
     {
         ActionCallbackAI.EventDic.Clear();
         litterGroup = Group("TestTG1", new Vector3(10, 0, 0));

@@ -1,11 +1,9 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class RouteLookupTests : EngineFixture
+public sealed class RouteLookupTests : GameWorld
 {
     public RouteLookupTests() => EventManager.ResetInstance();
 

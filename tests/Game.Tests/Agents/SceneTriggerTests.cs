@@ -1,18 +1,17 @@
 using System.Numerics;
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>Steps that reach scene objects elsewhere through the event bus, and the components on those objects that answer.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class SceneTriggerTests : CrowdFixture
+public sealed class SceneTriggerTests : GameWorld
 {
     private readonly GameObject point;
 
     public SceneTriggerTests()
+        : base(Parts.Crowd)
     {
         new GameObject("Equipments").AddComponent<AIEquipmentsManager>().EquipPrefabDic[AIEquipPrefabEnum.HuaTong] = Resources.Load<Template>("Prefabs/Equip/HuaTong")!;
         point = Group("TestTG1", new Vector3(0, 0, 5)).transform.GetChild(0).gameObject;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class SelectorTests : CrowdFixture
+public sealed class SelectorTests() : GameWorld(Parts.Crowd)
 {
     [Fact]
     public void An_agent_is_held_until_the_frame_in_which_the_stay_exceeds_the_service_time()

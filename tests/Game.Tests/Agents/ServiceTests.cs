@@ -2,17 +2,13 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>A counter seat of item 10010101 between an entrance and an exit, in a record where the item is bought.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class ServiceTests : CrowdFixture
+public sealed class ServiceTests : GameWorld
 {
-    private const int Item = 10010101;
-    private const int Room = 100101;
 
     private readonly SystemData record;
     private readonly TargetGroup counter;
@@ -20,12 +16,13 @@ public sealed class ServiceTests : CrowdFixture
     private readonly ActionEffectProgress progress;
 
     public ServiceTests()
+        : base(Parts.Crowd)
     {
         var scene = new SceneInfo { SceneId = 1 };
         scene.buildDoneBuildingDict[1001] = 2;
-        scene.buildDoneRoomDict[1001] = new() { [Room] = 2 };
-        scene.buildWuPinRoomDict[Room] = new() { [Item] = 1 };
-        scene.buildWuPinRoomPorpertyDict[Room] = new() { [Item] = new PropertyDataInfo { coinactive = 1234.9f, time = 2f, motion = 45f } };
+        scene.buildDoneRoomDict[1001] = new() { [Entrance] = 2 };
+        scene.buildWuPinRoomDict[Entrance] = new() { [Counter] = 1 };
+        scene.buildWuPinRoomPorpertyDict[Entrance] = new() { [Counter] = new PropertyDataInfo { coinactive = 1234.9f, time = 2f, motion = 45f } };
         record = new SystemData { sceneDataDict = { [1] = scene } };
         DataManager.Instance.systemData = record;
 
@@ -34,14 +31,14 @@ public sealed class ServiceTests : CrowdFixture
         counter.NextTargetGroupList.Add(exit);
         Exits(exit);
         var point = counter.transform.GetChild(0).gameObject;
-        Point<TargetPoint>(counter, 0).RoomID = Room;
+        Point<TargetPoint>(counter, 0).RoomID = Entrance;
         seat = point.AddComponent<LinkSelector>();
         progress = point.AddComponent<ActionEffectProgress>();
         point.AddComponent<ActionEffectMoneyText>().TriggerTime = TriggerTimeEnum.Leave;
         var mood = point.AddComponent<ActionEffectProperty>();
         mood.ProptyType = ActionEffectPropertyEnum.Mood;
         mood.TriggerTime = TriggerTimeEnum.Reach;
-        point.AddComponent<LvUpTarget>().ID = Item;
+        point.AddComponent<LvUpTarget>().ID = Counter;
     }
 
     [Fact]
@@ -55,7 +52,7 @@ public sealed class ServiceTests : CrowdFixture
 
         agent.MoveToNextTarget(true, false);
         FramesUntil(() => counter.TargetList[0].AI == agent);
-        Assert.Equal(1, QzPath.Instance.GetRoomAICount(Room));
+        Assert.Equal(1, QzPath.Instance.GetRoomAICount(Entrance));
         Assert.Equal(0.45f, agent.Mood, 4);
         Seconds(1.9f);
         Assert.Equal("300", record.coinNum);
@@ -65,7 +62,7 @@ public sealed class ServiceTests : CrowdFixture
         Assert.Equal((300 + 1234).ToString(System.Globalization.CultureInfo.InvariantCulture), record.coinNum);
         Assert.Equal(1, coinEvents);
         Assert.Equal((1, "1234"), (CrowdStats.Served, CrowdStats.Earned.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        Assert.Equal(0, QzPath.Instance.GetRoomAICount(Room));
+        Assert.Equal(0, QzPath.Instance.GetRoomAICount(Entrance));
         Assert.Equal(0, QzPath.Instance.GetBarAICount(1001));
         Assert.DoesNotContain(Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
@@ -94,14 +91,14 @@ public sealed class ServiceTests : CrowdFixture
         EventManager.Instance.Broadcast(EventManager.EventType.Debug_CD1);
         Assert.Equal((1f, 1f), (progress.ProgressTime, seat.DelayTime));
 
-        record.sceneDataDict[1].buildWuPinRoomPorpertyDict[Room][Item].time = 4f;
+        record.sceneDataDict[1].buildWuPinRoomPorpertyDict[Entrance][Counter].time = 4f;
         EventManager.Instance.Broadcast(EventManager.EventType.Debug_CDNormal);
         Assert.Equal((4f, 4f), (progress.ProgressTime, seat.DelayTime));
 
-        record.sceneDataDict[1].buildWuPinRoomPorpertyDict[Room][Item].coinactive = 10f;
-        EventManager.Instance.Broadcast(EventManager.EventType.G_UpdateItemLv, Item + 1);
+        record.sceneDataDict[1].buildWuPinRoomPorpertyDict[Entrance][Counter].coinactive = 10f;
+        EventManager.Instance.Broadcast(EventManager.EventType.G_UpdateItemLv, Counter + 1);
         Assert.Equal(1234.9, counter.TargetList[0].GetComponent<ActionEffectMoneyText>()!.money, 3);
-        EventManager.Instance.Broadcast(EventManager.EventType.G_UpdateItemLv, Item);
+        EventManager.Instance.Broadcast(EventManager.EventType.G_UpdateItemLv, Counter);
         Assert.Equal(10.0, counter.TargetList[0].GetComponent<ActionEffectMoneyText>()!.money, 3);
     }
 
@@ -119,7 +116,7 @@ public sealed class ServiceTests : CrowdFixture
         var point = counter.TargetList[0];
         Assert.True(point.IsEmpty && point.IsActualEmpty && point.AI == null && !point.IsReach);
         Assert.False(seat.IsReached);
-        Assert.Equal(0, QzPath.Instance.GetRoomAICount(Room));
+        Assert.Equal(0, QzPath.Instance.GetRoomAICount(Entrance));
         Assert.Equal("300", record.coinNum);
 
         // The next customer is served as usual and the counter never goes below zero.
@@ -127,7 +124,7 @@ public sealed class ServiceTests : CrowdFixture
         next.MoveToNextTarget(true, false);
         FramesUntil(() => !next.gameObject.activeSelf);
         Assert.Equal("1534", record.coinNum);
-        Assert.Equal(0, QzPath.Instance.GetRoomAICount(Room));
+        Assert.Equal(0, QzPath.Instance.GetRoomAICount(Entrance));
     }
 
     [Fact]

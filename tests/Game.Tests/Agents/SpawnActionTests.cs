@@ -3,14 +3,12 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>A vehicle stop on the street with a passenger pool, the vehicle's way out, and a bar the passengers walk to.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class SpawnActionTests : CrowdFixture
+public sealed class SpawnActionTests : GameWorld
 {
     private static readonly Vector3 StopAt = new(0, 0, -10);
 
@@ -21,6 +19,7 @@ public sealed class SpawnActionTests : CrowdFixture
     private readonly TargetGroup gone;
 
     public SpawnActionTests()
+        : base(Parts.Crowd)
     {
         // The offer table comes from the game's own tables, read before the test's content replaces them.
         _ = ConfigManager.Instance.Config;

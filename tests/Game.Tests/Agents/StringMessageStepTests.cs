@@ -1,20 +1,19 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>A point that tells the named-message listeners of an agent's arrival or departure.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class StringMessageStepTests : CrowdFixture
+public sealed class StringMessageStepTests : GameWorld
 {
     private const string Message = "NextStep";
 
     private readonly List<string> heard = [];
     private readonly Action<object?> listener;
 
-    public StringMessageStepTests() => listener = _ => heard.Add(Message);
+    public StringMessageStepTests()
+        : base(Parts.Crowd) => listener = _ => heard.Add(Message);
 
     protected override void TearDown() => MessageDispatcher.RemoveListener(Message, listener);
 

@@ -2,13 +2,11 @@ using System.Numerics;
 using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>The tappable signs and work circles from the shipped templates, over a guest in front of the camera.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class TouchableEffectsTests : EffectsFixture
+public sealed class TouchableEffectsTests() : GameWorld(Parts.Effects)
 {
     [Theory]
     [InlineData(TouchableSignEnum.LaJi, EffectEnum.TouchableSign, "UI/Effects/sign_laji")]
@@ -19,7 +17,7 @@ public sealed class TouchableEffectsTests : EffectsFixture
     {
         var sign = effects.ShowUIEffect(guest, effect)!.GetComponent<UIEffectTouchableSign>()!;
         sign.Show(null, kind, new Vector2(0f, 50f));
-        Run(Step);
+        Run(FrameSeconds);
 
         Assert.True(sign.isShowing);
         Assert.Same(effects.UIRoot2!.transform, sign.transform.parent);
@@ -115,7 +113,7 @@ public sealed class TouchableEffectsTests : EffectsFixture
         Run(2f);
         Assert.Equal(0.2f, circle.CircleImg.fillAmount, 0.02f);
         guest.position = Vector3.Zero;
-        Run(Step);
+        Run(FrameSeconds);
         Assert.Equal(0.4f, circle.CircleImg.fillAmount, 0.02f);
 
         circle.AddFillTime(5f);

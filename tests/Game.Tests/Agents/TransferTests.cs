@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
@@ -9,8 +8,7 @@ namespace Quillmarsh.Game.Tests.Agents;
 /// A transfer between two places: a start point, an end point with its pool a long way off, the end's next
 /// group (one seat that holds its agent) and its angry group.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class TransferTests : CrowdFixture
+public sealed class TransferTests : GameWorld
 {
     private readonly TempContent content = new();
     private readonly LinkTransferStart start;
@@ -20,6 +18,7 @@ public sealed class TransferTests : CrowdFixture
     private int endReaches;
 
     public TransferTests()
+        : base(Parts.Crowd)
     {
         for (var n = 1; n <= 40; n++)
         {

@@ -2,14 +2,12 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>Points and group weights that follow the items of room 100101 in bar 1001, in a record the test fills.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class TriggerTests : CrowdFixture
+public sealed class TriggerTests : GameWorld
 {
     private const int Room = 100101;
     private const int Sofa = 10010101;
@@ -18,6 +16,7 @@ public sealed class TriggerTests : CrowdFixture
     private readonly SceneInfo scene = new() { SceneId = 1 };
 
     public TriggerTests()
+        : base(Parts.Crowd)
     {
         scene.buildDoneBuildingDict[1001] = 2;
         scene.buildDoneRoomDict[1001] = new() { [Room] = 2 };

@@ -1,6 +1,5 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
@@ -9,8 +8,7 @@ using QzCore;
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>The venue with its three bars complete, headless for a long stretch of game time, the offer vehicles sent and answered.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueHourTests : ProgramRunTest
+public sealed class VenueHourTests : GameWorld
 {
     [Fact]
     public void Over_an_hour_offer_vehicles_come_and_go_guests_drop_stars_and_nothing_is_stuck()

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using QzCore;
@@ -12,8 +11,7 @@ using Quillmarsh.Tools.RecordTool;
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>The whole game, headless, in the generated venue: customers come, are served, pay and leave.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueRunTests : ProgramRunTest
+public sealed class VenueRunTests : GameWorld
 {
     [Fact]
     public void Ten_minutes_of_bar_1001_serve_customers_and_raise_the_coins_by_what_the_services_paid()

@@ -10,8 +10,7 @@ using QzCore;
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>The venue with every building built and every item at its highest level, headless for four hours of game time.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueTopLevelTests : ProgramRunTest
+public sealed class VenueTopLevelTests : GameWorld
 {
     private const float Hours = 4f;
     private const float SampleEvery = 900f;

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
 /// <summary>A robot's work point beside a litter point, with the shipped effects, and the player's finger.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class WorkCircleTests : EffectsFixture
+public sealed class WorkCircleTests() : GameWorld(Parts.Effects)
 {
     [Fact]
     public void A_robot_arriving_hides_the_litter_sign_and_ten_taps_on_its_circle_finish_the_work_and_the_robot_stay_at_once()
@@ -28,7 +26,7 @@ public sealed class WorkCircleTests : EffectsFixture
         var work = spot.AddComponent<ActionConnectTouchableProgress>();
         work.ProgressTime = 100f;
         work.ConnectTargets.Add(litter.GetComponent<TargetPoint>()!);
-        Run(Step);
+        Run(FrameSeconds);
         var trash = Agent("TestLaJi1", AIEnum.TestLaJi);
         var robot = Agent("TestNewMan1", AIEnum.TestNewMan);
         sign.Link!.OnReach(trash);
@@ -40,17 +38,17 @@ public sealed class WorkCircleTests : EffectsFixture
         Assert.Null(sign.touchableSign);
         Assert.False(call.HasCalled);
         Assert.True(work.IsProgressing);
-        Run(Step);
+        Run(FrameSeconds);
         var circle = work.effectCircleProgress!;
         var at = ScreenCentre(circle.GetComponent<RectTransform>()!);
         for (var i = 0; i < 10; i++)
         {
             Input.Enqueue(InputEvent.Down(at));
             Input.Enqueue(InputEvent.Up(at));
-            Run(Step);
+            Run(FrameSeconds);
         }
 
-        Run(Step * 2);
+        Run(FrameSeconds * 2);
         Assert.False(work.IsProgressing);
         Assert.False(selector.IsReached);
     }

@@ -2,19 +2,17 @@ using System.Numerics;
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Audio;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class EnvironmentSoundTests : AudioFixture
+public sealed class EnvironmentSoundTests : GameWorld
 {
     private const int Hum = 202;
     private const int Clink = 203;
-    private const int Item = 10010101;
 
     public EnvironmentSoundTests()
+        : base(Parts.Audio)
     {
         var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
         camera.transform.position = Vector3.Zero;
@@ -52,14 +50,14 @@ public sealed class EnvironmentSoundTests : AudioFixture
     [Fact]
     public void An_items_sound_waits_for_the_set_up_and_for_the_item_to_be_bought()
     {
-        var items = new Dictionary<int, int> { [Item] = 0 };
-        Record.sceneDataDict[1] = new SceneInfo { buildWuPinRoomDict = { [Item / 100] = items } };
+        var items = new Dictionary<int, int> { [Counter] = 0 };
+        Record.sceneDataDict[1] = new SceneInfo { buildWuPinRoomDict = { [Counter / 100] = items } };
         RecordManager.Instance.systemData = Record;
         var holder = new GameObject("3D音效");
         holder.SetActive(false);
         var sound = holder.AddComponent<Play3DSound>();
         sound.cur3DSound = Hum;
-        sound.itemId = Item;
+        sound.itemId = Counter;
 
         holder.SetActive(true);
         SceneItemManager.Instance.gameInitIsOk = true;
@@ -68,7 +66,7 @@ public sealed class EnvironmentSoundTests : AudioFixture
         Run(FrameSeconds);
         Assert.Empty(Plays());
 
-        items[Item] = 1;
+        items[Counter] = 1;
         sound.Play();
         Run(FrameSeconds);
         Assert.True(EnvironmentSource(0).IsPlaying);

@@ -5,13 +5,11 @@ using Quillmarsh.Engine;
 using Quillmarsh.Engine.Audio;
 using Quillmarsh.Engine.Hosting;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class HeadlessRunTests : EngineFixture
+public sealed class HeadlessRunTests : GameWorld
 {
     private readonly string before = Resources.root;
     private readonly UITapTarget uiTaps = new();

@@ -1,11 +1,9 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class MusicTests : AudioFixture
+public sealed class MusicTests() : GameWorld(Parts.Audio)
 {
     [Fact]
     public void A_change_of_music_fades_the_old_track_out_over_half_a_second_while_the_new_one_starts()

@@ -3,17 +3,16 @@ using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Tests.Save;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class SavedSwitchesTests : AudioFixture
+public sealed class SavedSwitchesTests : GameWorld
 {
     private readonly TempFolder folder = new();
 
-    public SavedSwitchesTests() => Record.sceneDataDict[1] = new SceneInfo();
+    public SavedSwitchesTests()
+        : base(Parts.Audio) => Record.sceneDataDict[1] = new SceneInfo();
 
     private static DataManager Data => DataManager.Instance;
 
@@ -51,6 +50,7 @@ public sealed class SavedSwitchesTests : AudioFixture
     [Fact]
     public void The_players_switches_and_passed_tutorial_steps_survive_a_restart()
     {
+        var before = Record;
         QzSave.Instance.DataFolder = folder.Path;
         QzSave.Instance.InitRecord(GameStart.RecordFile);
         RecordManager.Instance.systemData = Record;
@@ -75,7 +75,7 @@ public sealed class SavedSwitchesTests : AudioFixture
         MaceTool.PlaySound(110);
         Run(0.2f);
 
-        Assert.NotSame(Record, loaded);
+        Assert.NotSame(before, loaded);
         Assert.Empty(Plays());
         Assert.False(Data.Audio.GetSystemBGMStatus());
         Assert.False(Data.Audio.GetSystemSEStatus());

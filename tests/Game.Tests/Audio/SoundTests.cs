@@ -2,15 +2,14 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Audio;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class SoundTests : AudioFixture
+public sealed class SoundTests : GameWorld
 {
-    public SoundTests() => QzAudio.SoundSwitch = true;
+    public SoundTests()
+        : base(Parts.Audio) => QzAudio.SoundSwitch = true;
 
     [Fact]
     public void Sounds_play_by_their_clip_name_and_an_id_without_one_is_logged()

@@ -1,16 +1,16 @@
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Data;
 using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Cards;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class CardSystemTests : EconomyFixture
+public sealed class CardSystemTests : GameWorld
 {
-    public CardSystemTests() => Tables(t =>
+    public CardSystemTests()
+        : base(Parts.Economy) => Tables(t =>
     {
         t.CardConfigData.AddRange(
         [

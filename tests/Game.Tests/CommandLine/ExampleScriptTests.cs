@@ -3,8 +3,7 @@ using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
-[Collection(EngineRunCollection.Name)]
-public sealed class ExampleScriptTests : ProgramRunTest
+public sealed class ExampleScriptTests : GameWorld
 {
     private static readonly string ExampleScript = Repository.Path("docs", "example.play");
 

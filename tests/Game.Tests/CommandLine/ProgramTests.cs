@@ -4,8 +4,7 @@ using Quillmarsh.Engine.Prefs;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
-[Collection(EngineRunCollection.Name)]
-public sealed class ProgramTests : ProgramRunTest
+public sealed class ProgramTests : GameWorld
 {
     private readonly StringWriter output = new();
     private readonly StringWriter errors = new();

@@ -3,8 +3,7 @@ using Quillmarsh.Engine.UI;
 
 namespace Quillmarsh.Game.Tests.CommandLine;
 
-[Collection(EngineRunCollection.Name)]
-public sealed class UiTestSceneTests : ProgramRunTest
+public sealed class UiTestSceneTests : GameWorld
 {
     [Fact]
     public void The_ui_test_script_scrolls_the_list_drags_the_slider_flips_the_toggle_and_presses_buttons_through_the_event_system()

@@ -1,10 +1,9 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
+using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ConfigManagerLoadTests : EngineFixture
+public sealed class ConfigManagerLoadTests : GameWorld
 {
     private readonly TempContent content = new();
 
@@ -52,17 +51,19 @@ public sealed class ConfigManagerLoadTests : EngineFixture
         Assert.DoesNotContain(Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
     }
 
-    public static TheoryData<byte[]?, string> BrokenFiles() => new()
+    public static TheoryData<byte[]?, string, string> BrokenFiles() => new()
     {
-        { null, "未找到配置文件 Config/ConfigData" },
-        { [6, 0, 0, 0, .."TABTOX"u8, 4, 0, 0, 0], "配置文件 Config/ConfigData 读取失败：Invalid tabtoy file" },
-        { [6, 0, 0, 0, .."TABTOY"u8, 3, 0, 0, 0], "配置文件 Config/ConfigData 读取失败：Invalid tabtoy version" },
-        { ConfigFiles.WithText(1, "A")[..^2], "配置文件 Config/ConfigData 读取失败：Out of struct bound" },
+        { null, "未找到配置文件 Config/ConfigData", "is missing." },
+        { [], "配置文件 Config/ConfigData 读取失败：文件是空的", "is empty." },
+        { [6, 0, 0, 0, .."TABTOX"u8, 4, 0, 0, 0], "配置文件 Config/ConfigData 读取失败：Invalid tabtoy file", "is damaged: Invalid tabtoy file." },
+        { [6, 0, 0, 0, .."TABTOY"u8, 3, 0, 0, 0], "配置文件 Config/ConfigData 读取失败：Invalid tabtoy version", "is damaged: Invalid tabtoy version." },
+        { ConfigFiles.WithText(1, "A")[..^2], "配置文件 Config/ConfigData 读取失败：Out of struct bound", "is damaged: Out of struct bound." },
+        { File.ReadAllBytes(Repository.Path("content/Config/ConfigData"))[..1000], "配置文件 Config/ConfigData 读取失败：文件不完整", "is cut short." },
     };
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void A_file_that_cannot_be_read_is_reported_once_and_every_later_use_fails_alike(byte[]? file, string message)
+    public void A_file_that_cannot_be_read_is_reported_once_ends_the_run_and_every_later_use_fails_alike(byte[]? file, string message, string fault)
     {
         if (file != null)
         {
@@ -77,7 +78,9 @@ public sealed class ConfigManagerLoadTests : EngineFixture
         Assert.Equal(message, first.Message);
         Assert.Equal(ConfigManager.configPathA, first.path);
         Assert.Same(first, again);
-        Assert.Equal(["Info: 使用数值A", "Error: " + message], Lines);
+        var failure = $"The configuration file {Path.Combine(Resources.root, "Config/ConfigData")} {fault}";
+        Assert.Equal(failure, Application.failure);
+        Assert.Equal(["Info: 使用数值A", "Error: " + message, "Error: " + failure], Lines);
     }
 
     [Fact]

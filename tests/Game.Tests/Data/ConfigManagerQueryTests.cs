@@ -1,13 +1,11 @@
 using System.Globalization;
 using Corvel;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ConfigManagerQueryTests : EngineFixture
+public sealed class ConfigManagerQueryTests : GameWorld
 {
     private readonly TempContent content = new();
 

@@ -2,12 +2,11 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class CurrencyTests : EconomyFixture
+public sealed class CurrencyTests() : GameWorld(Parts.Economy)
 {
     private const string Huge = "98765432109876543210987654321098765432109876543210";
 

@@ -1,12 +1,11 @@
 using Corvel;
 using Corvel.Data;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class DataManagerTests : EconomyFixture
+public sealed class DataManagerTests() : GameWorld(Parts.Economy)
 {
     // The fresh record: bar 1001 built with rooms 100101 and 100102 built and 100103 buildable (500 coins,
     // 2 power, after 100101 at half its levels); 100104 follows in the build order. Bar 1002 is absent, its
@@ -38,10 +37,11 @@ public sealed class DataManagerTests : EconomyFixture
         Assert.False(Dm.CheckRoomIsCanBuild());
         Dm.BuildDoneRoomByRoomID(100103);
 
+        // The file takes the finish whole, after its announcements.
         Assert.Equal(
             [
                 "G_StartBuildRoom(100103)",
-                "G_UpdateRoom(100103), file: 2 100103",
+                "G_UpdateRoom(100103), file: 1 100103",
                 "G_UpdateRoom(100104), file: 0 100103",
                 $"G_UnlockItem({Stool})",
                 "analytics 2 购买房间 100103",
@@ -51,6 +51,26 @@ public sealed class DataManagerTests : EconomyFixture
         Assert.Equal(100104, Dm.systemData.willBuildRoomDataC?.ID);
         Assert.Empty(Dm.systemData.buildCDList);
         Assert.Equal([100101, 100102, 100103, 100104], Dm.roomIDSort);
+        var file = Saved();
+        Assert.Equal((2, 1), (file.sceneDataDict[1].buildDoneRoomDict[1001][100103], file.sceneDataDict[1].buildDoneRoomDict[1001][100104]));
+        Assert.Empty(file.buildCDList);
+    }
+
+    [Theory]
+    [InlineData(EventManager.EventType.G_UpdateRoom)]
+    [InlineData(EventManager.EventType.G_UnlockItem)]
+    public void A_listener_that_throws_still_leaves_the_finished_room_saved_and_the_next_one_open(EventManager.EventType thrower)
+    {
+        NewRecord();
+        Dm.SendRoomBuildCdStartEvent(100103);
+        EventManager.Instance.AddListener<int>(thrower, _ => throw new InvalidOperationException("listener"));
+
+        Assert.Throws<InvalidOperationException>(() => Dm.BuildDoneRoomByRoomID(100103));
+
+        var file = Saved();
+        Assert.Equal((2, 1), (file.sceneDataDict[1].buildDoneRoomDict[1001][100103], file.sceneDataDict[1].buildDoneRoomDict[1001][100104]));
+        Assert.Empty(file.buildCDList);
+        Assert.Equal(100104, Dm.systemData!.willBuildRoomDataC?.ID);
     }
 
     [Fact]
@@ -73,7 +93,21 @@ public sealed class DataManagerTests : EconomyFixture
     }
 
     [Fact]
-    public void A_bar_is_unlocked_then_built_reported_and_announced_without_a_save()
+    public void An_item_without_a_table_row_is_not_for_sale_and_its_id_is_logged()
+    {
+        var record = NewRecord(r => r.coinNum = "5000");
+        RecordManager.Instance.SaveSystemRecord();
+        Listen<int>(EventManager.EventType.UpdateCurrency);
+
+        Assert.Equal(WuPinPurchase.NotForSale, Dm.PayForWuPin(10019999));
+
+        Assert.Empty(Timeline);
+        Assert.Equal(("5000", "5000"), (record.coinNum, Saved().coinNum));
+        Assert.Contains(Lines, l => l.Contains("10019999", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bar_is_unlocked_then_built_reported_announced_and_saved()
     {
         Tables(t => t.WupinConfigData.Add(Item(10020101)));
         NewRecord();
@@ -98,7 +132,7 @@ public sealed class DataManagerTests : EconomyFixture
             ],
             Timeline);
         Assert.True(Dm.IsBuildBuildingDone(1002));
-        Assert.False(Saved().sceneDataDict[1].buildDoneBuildingDict.ContainsKey(1002));
+        Assert.Equal(2, Saved().sceneDataDict[1].buildDoneBuildingDict[1002]);
     }
 
     public static TheoryData<string, int, int, int, int, bool> BuildTests() => new()

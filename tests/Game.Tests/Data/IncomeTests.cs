@@ -1,11 +1,10 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class IncomeTests : EconomyFixture
+public sealed class IncomeTests() : GameWorld(Parts.Economy)
 {
     // The fresh record's bought items: the counter (10 coins a service, 2 services a visit, 8 s, mood 45.9,
     // alcohol 8) in room 100101 and the lamp (6 idle coins, flow 0.5) in room 100102; room 100103 is buildable.

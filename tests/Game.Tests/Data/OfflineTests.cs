@@ -3,13 +3,11 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class OfflineTests : EconomyFixture
+public sealed class OfflineTests() : GameWorld(Parts.Economy)
 {
     private static long Now => MaceTool.GetTimeStamp(true);
 
@@ -41,7 +39,24 @@ public sealed class OfflineTests : EconomyFixture
         Assert.Equal((counted, counted, 7200L + bonus), (record.offlineInterval, Dm.OfflineInterval, record.maxOfflineTime));
         Assert.Equal(offered ? [$"shorten {counted}", "offline view"] : [$"shorten {counted}"], Timeline);
         Assert.Equal(offered, Lines.Contains("Info: 离线时间:" + QzNumber.GetTimeFormat((int)counted)));
-        Assert.Equal(Now, Saved().offlineTime);
+        // A stamp ahead of a clock set back stays where it was.
+        Assert.Equal(Math.Max(Now, Now - away), Saved().offlineTime);
+    }
+
+    [Fact]
+    public void A_clock_set_back_and_then_forward_pays_no_time_away_twice()
+    {
+        var record = Returning(r => r.offlineTime = Now);
+
+        Clock.StartAt(StartTime.AddDays(-1), frozen: true);
+        Dm.ApplicationPause(false);
+        Dm.ApplicationPause(true);
+        Assert.Equal(0, record.offlineInterval);
+
+        Clock.StartAt(StartTime.AddSeconds(600), frozen: true);
+        Dm.ApplicationPause(false);
+
+        Assert.Equal(600, record.offlineInterval);
     }
 
     [Theory]
@@ -88,6 +103,27 @@ public sealed class OfflineTests : EconomyFixture
     }
 
     [Fact]
+    public void A_shorter_absence_while_the_offer_waits_keeps_the_longer_gap_until_the_reward_is_taken()
+    {
+        var record = Returning(r => r.offlineTime = Now - (2 * 3600));
+
+        Dm.ApplicationPause(false);
+        Clock.Advance(TimeSpan.FromSeconds(5));
+        Dm.ApplicationPause(false);
+        Host.VideoReady = true;
+        Frames(4);
+
+        // The timers lose each absence once; the offer is the two hours.
+        Assert.Equal(["shorten 7200", "shorten 5", "offline view"], Timeline);
+        Assert.Equal(7200, record.offlineInterval);
+
+        Dm.OfflineRewardTaken();
+        Clock.Advance(TimeSpan.FromSeconds(400));
+        Dm.ApplicationPause(false);
+        Assert.Equal(400, record.offlineInterval);
+    }
+
+    [Fact]
     public void A_second_return_right_after_the_first_counts_nothing_more()
     {
         var record = Returning(r => r.offlineTime = Now - 5000);
@@ -95,7 +131,8 @@ public sealed class OfflineTests : EconomyFixture
         Dm.ApplicationPause(false);
         Dm.ApplicationPause(false);
 
-        Assert.Equal((0L, Now), (record.offlineInterval, record.offlineTime));
+        // The offer still waiting keeps its gap.
+        Assert.Equal((0L, 5000L, Now), (Dm.OfflineInterval, record.offlineInterval, record.offlineTime));
     }
 
     [Fact]
@@ -156,13 +193,13 @@ public sealed class OfflineTests : EconomyFixture
         Assert.False(record.isNewDayForSeven);
 
         // The same day, later: the login reward was claimed meanwhile, and nothing is reset again.
-        record = NextRun(Start.AddHours(3), r => r.isNewDayForLogin = false);
+        record = NextRun(StartTime.AddHours(3), r => r.isNewDayForLogin = false);
         Dm.IsNewDay();
         StartHub();
         Assert.Equal((false, false), (record.isNewDayForSeven, record.isNewDayForLogin));
 
         // The next day.
-        record = NextRun(Start.AddDays(1));
+        record = NextRun(StartTime.AddDays(1));
         record.lastDoublePanelWatchCount = 2;
         Dm.IsNewDay();
         StartHub();
@@ -177,7 +214,9 @@ public sealed class OfflineTests : EconomyFixture
         Dm.IsNewDay();
         record.isNewDayForSeven = false;
 
-        Clock.StartAt(Start.AddDays(-3), frozen: true);
+        Clock.StartAt(StartTime.AddDays(-3), frozen: true);
+        Dm.IsNewDay();
+        Assert.False(record.isNewDayForSeven);
         Dm.IsNewDay();
         Assert.False(record.isNewDayForSeven);
 
@@ -186,7 +225,7 @@ public sealed class OfflineTests : EconomyFixture
         worded.DateTimeFormat.LongDatePattern = "yyyy'年'M'月'd'日' dddd";
         try
         {
-            Clock.StartAt(Start.AddMinutes(5), frozen: true);
+            Clock.StartAt(StartTime.AddMinutes(5), frozen: true);
             CultureInfo.CurrentCulture = worded;
             Dm.IsNewDay();
         }
@@ -199,6 +238,24 @@ public sealed class OfflineTests : EconomyFixture
         Assert.Equal(2, record.getSevenDayList.Count);
     }
 
+    [Fact]
+    public void One_start_with_the_clock_far_ahead_does_not_hold_back_the_later_days()
+    {
+        var record = Returning();
+        Clock.StartAt(StartTime.AddYears(4), frozen: true);
+        Dm.IsNewDay();
+        record.isNewDayForSeven = false;
+
+        // Back to the real date: no day is granted for it, but the next real day counts.
+        Clock.StartAt(StartTime, frozen: true);
+        Dm.IsNewDay();
+        Assert.False(record.isNewDayForSeven);
+        Clock.StartAt(StartTime.AddDays(1), frozen: true);
+        Dm.IsNewDay();
+
+        Assert.True(record.isNewDayForSeven);
+    }
+
     /// <summary>A player past the first tutorial stage, with the scene's and the reward view's hooks noting into the timeline.</summary>
     private SystemData Returning(Action<SystemData>? change = null)
     {
@@ -208,7 +265,7 @@ public sealed class OfflineTests : EconomyFixture
             change?.Invoke(r);
         });
         GameProcess.ShowOfflineView = () => Timeline.Add("offline view");
-        GameProcess.ShortenConstructionTimers = () => Timeline.Add("shorten " + Dm.systemData!.offlineInterval.ToString(CultureInfo.InvariantCulture));
+        GameProcess.ShortenConstructionTimers = () => Timeline.Add("shorten " + Dm.OfflineInterval.ToString(CultureInfo.InvariantCulture));
         return record;
     }
 

@@ -1,10 +1,9 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class PropertyUpdateTests : EconomyFixture
+public sealed class PropertyUpdateTests() : GameWorld(Parts.Economy)
 {
     [Fact]
     public void An_update_moves_the_received_value_by_the_change_of_the_givers_last_value()
@@ -21,6 +20,18 @@ public sealed class PropertyUpdateTests : EconomyFixture
         Assert.Equal(11f, Scene.buildWuPinRoomPorpertyDict[100101][DecorationB].motion);
         Assert.Equal((3f, 6f), (Scene.wupinLastPropertyValDict[DecorationB][DecorationB].motion, Scene.wupinLastPropertyValDict[DecorationB][DecorationA].motion));
         Assert.Equal(Enumerable.Repeat($"G_UpdateItemData({DecorationB})", 3), Timeline);
+    }
+
+    [Fact]
+    public void An_item_without_property_values_books_none()
+    {
+        NewRecord(r => r.coinNum = "1000");
+
+        Dm.PayForWuPin(Stool);
+        RecordManager.Instance.SpreadWuPinProperty(Stool);
+
+        Assert.Equal(1, Dm.GetWuPinLevel(Stool));
+        Assert.False(Scene.buildWuPinRoomPorpertyDict.TryGetValue(100103, out var room) && room.ContainsKey(Stool));
     }
 
     [Theory]

@@ -27,7 +27,17 @@ public sealed class TableBuilderTests
         { "MultiLanguage", "ID=999999;CurLan=坏{文本", "CurLan", "unescaped '{'" },
         { "MultiLanguage", "ID=999998;CurLan=多了}括号", "CurLan", "unescaped '}'" },
         { "TaskConfigData", "ID=1;taskType=升级;jumpIDList=10019999;qvyuIDList=100101", "jumpIDList", "no building, room or item 10019999" },
+        { "TaskConfigData", "ID=2;taskType=购买;taskNum=1;needRoomNum=0;taskID=1001-01-buy-01;jumpIDList=10010101;qvyuIDList=100101", "needRoomNum", "at least one room" },
+        { "TaskConfigData", "ID=3;taskType=购买;taskNum=0;needRoomNum=1;taskID=1001-01-buy-01;jumpIDList=10010101;qvyuIDList=100101", "taskNum", "at least one target" },
+        { "TaskConfigData", "ID=4;taskType=购买;taskNum=1;needRoomNum=1;taskID=1001-01-buy-01;qvyuIDList=100101", "jumpIDList", "at least one target" },
+        { "TaskConfigData", "ID=5;taskType=购买;taskNum=1;needRoomNum=1;taskID=1001-01-buy-01;jumpIDList=10010101", "qvyuIDList", "at least one area" },
+        { "TaskConfigData", "ID=6;taskType=购买;taskNum=1;needRoomNum=1;taskID=1001-01-buy;jumpIDList=10010101;qvyuIDList=100101", "taskID", "four '-' segments" },
+        { "TaskConfigData", "ID=7;taskType=购买;taskNum=2;needRoomNum=2;taskID=1001-01-buy-01;jumpIDList=10010101|10010301;qvyuIDList=100101|100103;roomNeedDoneNum=1", "roomNeedDoneNum", "1 counts for 2 areas" },
+        { "TaskConfigData", "ID=8;taskType=购买;taskNum=1;needRoomNum=1;taskID=1001-01-buy-01;jumpIDList=10010101;qvyuIDList=100199", "qvyuIDList", "no room 100199" },
         { "QzGuidStageData", "StartStep=4242;EndStep=1030", "StartStep", "no step 4242" },
+        { "CardBoxConfigData", "ID=6;BoxType=Lv1;CostCount=10;CostAdCount=2;TotalCount=2;XiYouCount=2;ShiShiCount=1;Odds=1|0|0;Times=1", "TotalCount", "do not fit" },
+        { "CardBoxConfigData", "ID=7;BoxType=Lv2;CostCount=0;CostAdCount=2;TotalCount=2;Odds=1|0|0;Times=1", "CostCount", "a price in diamonds" },
+        { "CardBoxConfigData", "ID=8;BoxType=Free;TotalCount=2;Odds=1|0|0;Times=300|0", "Times", "each above 0" },
     };
 
     [Theory]

@@ -2,13 +2,11 @@ using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Debug;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.DebugTools;
 
 /// <summary>The test scenes' components that do more than press a key.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class DebugComponentsTests : EngineFixture
+public sealed class DebugComponentsTests : GameWorld
 {
     [Fact]
     public void The_frame_rate_label_holds_its_scene_at_10_frames_a_second_and_gives_the_rate_back_when_it_goes()

@@ -4,14 +4,12 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Debugging;
 using Quillmarsh.Game.Debug;
-using Quillmarsh.Game.Tests.Data;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.DebugTools;
 
 /// <summary>The debug panel's options, run as the panel runs them: found by their labels, stepped and pressed.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class DebugOptionsTests : EconomyFixture
+public sealed class DebugOptionsTests() : GameWorld(Parts.Economy)
 {
     private readonly List<Option> options = Option.Of(DebugOptions.Current);
 
@@ -128,6 +126,8 @@ public sealed class DebugOptionsTests : EconomyFixture
         Assert.Same(Dm.systemData, RecordManager.Instance.systemData);
         Assert.Equal(tutorialPlayed, VideoGroupTool.GuideStages.All(saved.completeGuideList.Contains));
         Assert.Equal(tutorialPlayed ? VideoGroupTool.GuideStages.Count : 0, saved.completeGuideList.Count);
+        // The cleared record is kept aside, not lost.
+        Assert.Contains(Lines, l => l.StartsWith("Warning: Save file ", StringComparison.Ordinal) && l.Contains("the debug tools cleared", StringComparison.Ordinal));
     }
 
     private Option Find(string member) => options.Single(o => o.Member == member);

@@ -1,13 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
-using Quillmarsh.Game.Tests.CommandLine;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.DebugTools;
 
 /// <summary>The documented debug script, in a debug run and in a player's run.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class DebugRunTests : ProgramRunTest
+public sealed class DebugRunTests : GameWorld
 {
     private static readonly BigInteger Quint = BigInteger.Pow(10, 18);
 

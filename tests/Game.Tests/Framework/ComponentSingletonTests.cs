@@ -4,8 +4,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ComponentSingletonTests : EngineFixture
+public sealed class ComponentSingletonTests : GameWorld
 {
     [Fact]
     public void Without_one_in_the_scene_Instance_makes_a_persistent_holder_once()

@@ -3,8 +3,7 @@ using static Corvel.EventManager;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class EventManagerTests
+public sealed class EventManagerTests : GameWorld
 {
     private readonly EventManager bus;
     private readonly List<string> log = [];
@@ -65,7 +64,7 @@ public sealed class EventManagerTests
     {
         bus.Broadcast(EventType.UpdateCurrency, 1);
 
-        CallBack<int> listener = Record;
+        CallBack<int> listener = Append;
         bus.AddListener(EventType.UpdateCurrency, listener);
         bus.RemoveListener(EventType.UpdateCurrency, listener);
         bus.Broadcast(EventType.UpdateCurrency, 1);
@@ -73,7 +72,7 @@ public sealed class EventManagerTests
         bus.Broadcast(EventType.UpdateCurrency, 1.5);
 
         Assert.Empty(log);
-        var error = Assert.Throws<InvalidOperationException>(() => bus.RemoveListener<int>(EventType.UpdateCurrency, Record));
+        var error = Assert.Throws<InvalidOperationException>(() => bus.RemoveListener<int>(EventType.UpdateCurrency, Append));
         Assert.Equal("移除监听错误：没有事件码UpdateCurrency", error.Message);
     }
 
@@ -88,7 +87,7 @@ public sealed class EventManagerTests
 
         // Equal means same object and same method: a new delegate over another object is not.
         bus.RemoveListener<int>(EventType.UpdateCurrency, new Named("first", log).Hear);
-        bus.RemoveListener<int>(EventType.UpdateCurrency, Record);
+        bus.RemoveListener<int>(EventType.UpdateCurrency, Append);
         bus.Broadcast(EventType.UpdateCurrency, 1);
         Assert.Equal(["first 1", "second 1", "first 1"], log);
 
@@ -101,11 +100,11 @@ public sealed class EventManagerTests
     [Fact]
     public void A_listener_added_twice_runs_twice_until_one_removal()
     {
-        bus.AddListener<int>(EventType.UpdateCurrency, Record);
-        bus.AddListener<int>(EventType.UpdateCurrency, Record);
+        bus.AddListener<int>(EventType.UpdateCurrency, Append);
+        bus.AddListener<int>(EventType.UpdateCurrency, Append);
         bus.Broadcast(EventType.UpdateCurrency, 1);
 
-        bus.RemoveListener<int>(EventType.UpdateCurrency, Record);
+        bus.RemoveListener<int>(EventType.UpdateCurrency, Append);
         bus.Broadcast(EventType.UpdateCurrency, 2);
 
         Assert.Equal(["1", "1", "2"], log);
@@ -139,7 +138,7 @@ public sealed class EventManagerTests
     [Fact]
     public void A_refused_listener_leaves_the_registered_ones_running()
     {
-        bus.AddListener<int>(EventType.UpdateCurrency, Record);
+        bus.AddListener<int>(EventType.UpdateCurrency, Append);
 
         Assert.Throws<InvalidOperationException>(() => bus.AddListener<double>(EventType.UpdateCurrency, _ => log.Add("double")));
         bus.Broadcast(EventType.UpdateCurrency, 4);
@@ -160,7 +159,7 @@ public sealed class EventManagerTests
     [MemberData(nameof(WrongBroadcasts))]
     public void A_broadcast_of_another_kind_raises_and_runs_no_listener(Action<EventManager> broadcast)
     {
-        bus.AddListener<int>(EventType.UpdateCurrency, Record);
+        bus.AddListener<int>(EventType.UpdateCurrency, Append);
 
         var error = Assert.Throws<InvalidOperationException>(() => broadcast(bus));
 
@@ -194,9 +193,9 @@ public sealed class EventManagerTests
     [Fact]
     public void A_throwing_listener_stops_the_broadcast_and_reaches_the_broadcaster()
     {
-        bus.AddListener<int>(EventType.UpdateCurrency, Record);
+        bus.AddListener<int>(EventType.UpdateCurrency, Append);
         bus.AddListener<int>(EventType.UpdateCurrency, _ => throw new InvalidDataException("listener"));
-        bus.AddListener<int>(EventType.UpdateCurrency, Record);
+        bus.AddListener<int>(EventType.UpdateCurrency, Append);
 
         Assert.Throws<InvalidDataException>(() => bus.Broadcast(EventType.UpdateCurrency, 1));
         Assert.Equal(["1"], log);
@@ -214,7 +213,7 @@ public sealed class EventManagerTests
         Assert.Equal(["double"], log);
     }
 
-    private void Record(int value) => log.Add(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private void Append(int value) => log.Add(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     // The bus's typed entry point for the delegate's own kind, so one table row covers any kind.
     private void Add(EventType type, Delegate listener) => Dispatch(listener, nameof(EventManager.AddListener), type);

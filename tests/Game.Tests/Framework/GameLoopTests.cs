@@ -3,8 +3,7 @@ using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class GameLoopTests : EngineFixture
+public sealed class GameLoopTests : GameWorld
 {
     private readonly List<string> heard = [];
 

@@ -3,13 +3,11 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Data;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class LanguageTextTests : EngineFixture
+public sealed class LanguageTextTests : GameWorld
 {
     private readonly TempContent content = new();
 

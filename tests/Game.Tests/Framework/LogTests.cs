@@ -3,8 +3,7 @@ using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class LogTests : EngineFixture
+public sealed class LogTests : GameWorld
 {
     [Fact]
     public void Nothing_is_written_while_the_debug_switch_is_off()

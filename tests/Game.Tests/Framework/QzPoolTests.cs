@@ -3,8 +3,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class QzPoolTests : EngineFixture
+public sealed class QzPoolTests : GameWorld
 {
     private readonly TempContent content;
     private readonly QzPool pool;

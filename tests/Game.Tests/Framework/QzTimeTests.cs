@@ -4,8 +4,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class QzTimeTests : EngineFixture
+public sealed class QzTimeTests : GameWorld
 {
     // Frames of a quarter second keep the game time exact.
     private const float Step = 0.25f;

@@ -4,8 +4,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ResourceLoadingTests : EngineFixture
+public sealed class ResourceLoadingTests : GameWorld
 {
     // The PNG signature and an IHDR chunk of a 4 x 2 image: all a texture reads.
     private static readonly byte[] Png = [0x89, .."PNG\r\n\u001a\n"u8, 0, 0, 0, 13, .."IHDR"u8, 0, 0, 0, 4, 0, 0, 0, 2, 8, 6, 0, 0, 0, 0, 0, 0, 0];

@@ -4,8 +4,7 @@ using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class SharedSceneFunctionTests : EngineFixture
+public sealed class SharedSceneFunctionTests : GameWorld
 {
     // 2026-01-01T00:00:00Z, an even number of seconds.
     private const long NewYear = 1_767_225_600;

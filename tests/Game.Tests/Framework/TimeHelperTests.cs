@@ -1,12 +1,10 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Data;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class TimeHelperTests : EngineFixture
+public sealed class TimeHelperTests : GameWorld
 {
     private static readonly DateTime Noon = new(2026, 3, 15, 12, 0, 0, DateTimeKind.Utc);
 

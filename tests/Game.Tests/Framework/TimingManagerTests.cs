@@ -3,8 +3,7 @@ using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class TimingManagerTests : EngineFixture
+public sealed class TimingManagerTests : GameWorld
 {
     private readonly TimingManager manager;
     private readonly List<string> fired = [];

@@ -6,8 +6,7 @@ using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Tests.Framework;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class UIFunctionTests : CanvasFixture
+public sealed class UIFunctionTests() : GameWorld(Parts.Canvas)
 {
     public enum Dock
     {

@@ -1,15 +1,13 @@
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Data;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Guide;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class GuideQueryTests : EngineFixture
+public sealed class GuideQueryTests : GameWorld
 {
     private readonly TempContent content = new();
     private readonly SystemData record;

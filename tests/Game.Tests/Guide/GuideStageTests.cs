@@ -1,7 +1,6 @@
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Data;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 using TabToySpace;
@@ -9,8 +8,7 @@ using TabToySpace;
 namespace Quillmarsh.Game.Tests.Guide;
 
 /// <summary>The stage scheduler on the engine's clock, with step rows that run until a tap.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class GuideStageTests : EngineFixture
+public sealed class GuideStageTests : GameWorld
 {
     private readonly TempContent content = new();
     private readonly SystemData record;
@@ -66,7 +64,7 @@ public sealed class GuideStageTests : EngineFixture
         return stages;
     }
 
-    private static void Run(float seconds)
+    private static void Advance(float seconds)
     {
         for (var t = 0f; t < seconds; t += 0.1f)
         {
@@ -82,24 +80,24 @@ public sealed class GuideStageTests : EngineFixture
         var stages = Scheduler();
         Assert.True(stages.IsBeforeFirstGuideStage());
 
-        Run(2.05f);
+        Advance(2.05f);
         Assert.True(stages.isGuiding);
         Assert.Equal(1001, QzGuidManager.Instance.guidData?.ID);
         Assert.Equal(["analytics 8 新手引导 1001"], hostCalls);
-        Run(0.2f);
+        Advance(0.2f);
         Assert.True(stages.isRealGuiding);
         Assert.False(stages.IsBeforeFirstGuideStage());
 
-        Run(1.5f);
+        Advance(1.5f);
         stages.SaveGuid(1030);
         Assert.Contains(1001, record.completeGuideList);
         Assert.Contains(1030, record.completeGuideList);
         Assert.InRange(record.firstGuideTime, 1.5f, 2f);
         Assert.Equal([EventManager.EventType.StartPopADTimerCD, EventManager.EventType.QzGuide_FirstGuideFinish, EventManager.EventType.QzGuide_UpdateProcessCD], heard);
         Assert.DoesNotContain(QzGuidTriggerCondition.Scene, stages.triggerConditionDic.Keys);
-        Run(2.5f);
+        Advance(2.5f);
         Assert.True(stages.isGuiding);
-        Run(0.6f);
+        Advance(0.6f);
         Assert.False(stages.isGuiding);
         Assert.False(stages.isRealGuiding);
     }
@@ -112,16 +110,16 @@ public sealed class GuideStageTests : EngineFixture
         record.coinNum = "4999";
         DataManager.Instance.systemData = record;
 
-        Run(2.05f);
+        Advance(2.05f);
         Assert.Equal(1201, QzGuidManager.Instance.guidData?.ID);
         stages.SaveGuid(1204);
         Assert.Equal([5000f], stages.triggerConditionDic[QzGuidTriggerCondition.Money]);
-        Run(3.1f + 2f);
+        Advance(3.1f + 2f);
         Assert.False(stages.isGuiding);
 
         record.coinNum = "5000";
         DataManager.Instance.systemData = record;
-        Run(2.05f);
+        Advance(2.05f);
         Assert.True(stages.isGuiding);
         Assert.Equal(1301, QzGuidManager.Instance.guidData?.ID);
     }
@@ -134,12 +132,12 @@ public sealed class GuideStageTests : EngineFixture
         var stages = Scheduler();
         ConfigManager.Instance.GetRoom(100105)!.costBuy = 6000;
 
-        Run(4.1f);
+        Advance(4.1f);
         Assert.False(stages.isGuiding);
         Assert.Equal([5000f], stages.triggerConditionDic[QzGuidTriggerCondition.Money]);
 
         record.coinNum = "6000";
-        Run(2.05f);
+        Advance(2.05f);
         Assert.True(stages.isGuiding);
         Assert.Equal(1301, QzGuidManager.Instance.guidData?.ID);
     }
@@ -154,13 +152,13 @@ public sealed class GuideStageTests : EngineFixture
         stages.realStageDataList.RemoveAll(s => s.StartStep == 1201);
         record.sceneDataDict[1].buildDoneRoomDict[1001][100105] = 2;
 
-        Run(2.05f);
+        Advance(2.05f);
 
         Assert.Contains(1306, record.completeGuideList);
         Assert.Contains(1301, record.completeGuideList);
         Assert.DoesNotContain(QzGuidTriggerCondition.Money, stages.triggerConditionDic.Keys);
         Assert.NotEqual(1301, QzGuidManager.Instance.guidData?.ID);
-        Run(3.1f);
+        Advance(3.1f);
         Assert.False(stages.isGuiding);
     }
 
@@ -173,10 +171,10 @@ public sealed class GuideStageTests : EngineFixture
         record.starNum = condition == QzGuidTriggerCondition.Star ? 2 : 0;
         var stages = Scheduler();
 
-        Run(8.1f);
+        Advance(8.1f);
         Assert.False(stages.isGuiding);
         record.starNum = 3;
-        Run(4.1f);
+        Advance(4.1f);
 
         Assert.True(stages.isGuiding);
         Assert.Equal(start, QzGuidManager.Instance.guidData?.ID);
@@ -187,12 +185,12 @@ public sealed class GuideStageTests : EngineFixture
     public void A_message_during_a_stage_is_ignored_and_starts_its_stage_later()
     {
         var stages = Scheduler();
-        Run(2.05f);
+        Advance(2.05f);
         EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_FreeCardBox);
         Assert.DoesNotContain(1701, record.completeGuideList);
 
         stages.SaveGuid(1030);
-        Run(3.1f);
+        Advance(3.1f);
         EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_FreeCardBox);
 
         Assert.True(stages.isGuiding);
@@ -216,6 +214,35 @@ public sealed class GuideStageTests : EngineFixture
     }
 
     [Fact]
+    public void A_message_stage_that_ends_drops_itself_not_the_first_pending_one()
+    {
+        ConfigManager.Unload();
+        content.Write(ConfigManager.configPathA, ConfigFiles.Of(t =>
+        {
+            t.QzGuidStageData.Add(Stage(1001, 1030, QzGuidTriggerCondition.Scene, 0, scene: 1));
+            t.QzGuidStageData.Add(Stage(1401, 1410, QzGuidTriggerCondition.Message, 0));
+            t.QzGuidStageData.Add(Stage(1501, 1510, QzGuidTriggerCondition.Message, 0));
+            foreach (var id in new[] { 1401, 1501 })
+            {
+                t.QzGuidData.Add(new QzGuidData { ID = id, NextID = id + 9, NextDialogCondition = QzGuidNextDialogCondition.Click });
+                t.QzGuidData.Add(new QzGuidData { ID = id + 9, IsRecord = QzGuidYesNoEnum.YES });
+            }
+        }));
+        Pass(1001);
+        var stages = Scheduler();
+
+        // The second bar's stage comes first and ends; the online reward's, earlier in the table, is still to come.
+        EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_UnlockBar2);
+        Assert.Equal(1501, QzGuidManager.Instance.guidData?.ID);
+        stages.SaveGuid(1510);
+        Run(3.1f);
+        EventManager.Instance.Broadcast(EventManager.EventType.QzGuide_5MinuteOnlineReward);
+
+        Assert.Equal(1401, QzGuidManager.Instance.guidData?.ID);
+        Assert.Equal([1401], stages.realStageDataList.Select(s => s.StartStep));
+    }
+
+    [Fact]
     public void A_message_without_a_pending_stage_and_a_mini_game_leave_the_scheduler_idle()
     {
         Pass(1001, 1201, 1301, 1701, 1801, 1901);
@@ -228,7 +255,7 @@ public sealed class GuideStageTests : EngineFixture
         record.completeGuideList.Remove(1001);
         var again = new GameObject("QzGuid2").AddComponent<QzGuidStageManager>();
         SceneItemManager.Instance.isInMiniGame = true;
-        Run(4.1f);
+        Advance(4.1f);
         Assert.False(again.isGuiding);
     }
 }

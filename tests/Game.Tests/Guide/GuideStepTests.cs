@@ -3,7 +3,6 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Data;
 using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 using TabToySpace;
@@ -11,8 +10,7 @@ using TabToySpace;
 namespace Quillmarsh.Game.Tests.Guide;
 
 /// <summary>The step engine on the shipped guide canvas: how each kind of step waits and what moves it on.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class GuideStepTests : CanvasFixture
+public sealed class GuideStepTests : GameWorld
 {
     private const int Line = 900001;
 
@@ -25,6 +23,7 @@ public sealed class GuideStepTests : CanvasFixture
     private int clicksUnder;
 
     public GuideStepTests()
+        : base(Parts.Canvas)
     {
         ConfigManager.Unload();
         var host = new AnalyticsHost(hostCalls);
@@ -100,7 +99,7 @@ public sealed class GuideStepTests : CanvasFixture
         return row;
     }
 
-    private static void Run(float seconds)
+    private static void Advance(float seconds)
     {
         for (var t = 0f; t < seconds; t += 0.05f)
         {
@@ -114,10 +113,10 @@ public sealed class GuideStepTests : CanvasFixture
         switch (kind)
         {
             case Kind.Auto:
-                Run(proper ? 1.1f : 0.8f);
+                Advance(proper ? 1.1f : 0.8f);
                 break;
             case Kind.Click:
-                Run(0.3f);
+                Advance(0.3f);
                 if (proper)
                 {
                     Tap(new Vector2(100, 100));
@@ -136,7 +135,7 @@ public sealed class GuideStepTests : CanvasFixture
 
                 break;
             case Kind.Follow:
-                Run(2f);
+                Advance(2f);
                 if (proper)
                 {
                     MessageDispatcher.Send(QzGuidManager.NextStepMessage);
@@ -144,7 +143,7 @@ public sealed class GuideStepTests : CanvasFixture
 
                 break;
             case Kind.Spawn:
-                Run(proper ? 0.55f : 0.4f);
+                Advance(proper ? 0.55f : 0.4f);
                 break;
         }
     }
@@ -186,7 +185,7 @@ public sealed class GuideStepTests : CanvasFixture
         guide.StartGuid((int)Kind.Spawn);
         Assert.True(pool.ForceSpawn);
         Assert.Equal(1, pool.SpawnCount);
-        Run(0.55f);
+        Advance(0.55f);
         Assert.False(pool.ForceSpawn);
     }
 
@@ -203,7 +202,7 @@ public sealed class GuideStepTests : CanvasFixture
     public void Camera_steps_move_the_camera_after_their_line_and_then_take_the_tap(int step, string? focusLine)
     {
         guide.StartGuid(step);
-        Run(0.3f);
+        Advance(0.3f);
 
         Assert.Equal(focusLine is null ? [] : ["Error: " + focusLine], Lines.Where(l => l.Contains("跳转", StringComparison.Ordinal)));
         Tap(new Vector2(100, 100));
@@ -225,7 +224,7 @@ public sealed class GuideStepTests : CanvasFixture
 
         // The hand is the arrow: it waits hidden, and shows 0.55 s later.
         Assert.False(guide.Hand!.gameObject.activeSelf);
-        Run(0.6f);
+        Advance(0.6f);
         Assert.True(guide.Hand.gameObject.activeSelf);
     }
 

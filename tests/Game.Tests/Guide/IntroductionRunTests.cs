@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Corvel;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 using QzCore;
@@ -8,8 +7,7 @@ using QzCore;
 namespace Quillmarsh.Game.Tests.Guide;
 
 /// <summary>The whole game, headless, from a fresh record: the introduction starts, runs to its end and is kept.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class IntroductionRunTests : ProgramRunTest
+public sealed class IntroductionRunTests : GameWorld
 {
     private string Data => Path.Combine(Folder, "data");
 
@@ -20,7 +18,7 @@ public sealed class IntroductionRunTests : ProgramRunTest
 
         Assert.Equal(1002, Guide(dump).GetProperty("step").GetInt32());
         Assert.True(Guide(dump).GetProperty("guiding").GetBoolean());
-        Assert.Equal(["MainPanelUIK", "CoinPanelUIK"], Views(dump));
+        Assert.Equal(["MainPanelUIK", "TaskPanelBigUIK", "CoinPanelUIK"], Views(dump));
         Assert.Equal(JsonValueKind.Null, dump.GetProperty("selected").GetProperty("building").ValueKind);
     }
 

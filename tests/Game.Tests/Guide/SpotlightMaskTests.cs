@@ -1,14 +1,12 @@
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using Tools.QzGuid.Scripts;
 
 namespace Quillmarsh.Game.Tests.Guide;
 
 /// <summary>The spotlight masks open to the farthest screen corner and settle on their element.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class SpotlightMaskTests : CanvasFixture
+public sealed class SpotlightMaskTests() : GameWorld(Parts.Canvas)
 {
     private RectTransform Screenful(string name)
     {
@@ -22,7 +20,7 @@ public sealed class SpotlightMaskTests : CanvasFixture
         return rt;
     }
 
-    private static void Seconds(float seconds)
+    private static void Advance(float seconds)
     {
         for (var t = 0f; t < seconds - 0.0001f; t += 0.02f)
         {
@@ -46,21 +44,21 @@ public sealed class SpotlightMaskTests : CanvasFixture
         Assert.Equal(farthest, mask.CurrentRadius, 2);
         Assert.Equal(farthest, material().GetFloat("_Slider"), 2);
 
-        Seconds(1f);
+        Advance(1f);
         var closed = (farthest - mask.CurrentRadius) / (farthest - 50f);
         Assert.InRange(closed, 0.88f, 0.95f);
         Assert.Equal(mask.CurrentRadius, material().GetFloat("_Slider"));
 
-        Seconds(4f);
+        Advance(4f);
         Assert.Equal(50f, material().GetFloat("_Slider"), 2);
         material().SetFloat("_Slider", -1f);
-        Seconds(0.2f);
+        Advance(0.2f);
         Assert.Equal(-1f, material().GetFloat("_Slider"));
 
         var second = Ui("Second", new Vector2(600, 40), new Vector2(100, 100));
         mask.SetTarget(second);
         Assert.Equal(Vector2.Distance(new Vector2(650, 90), new Vector2(0, 1280)), mask.CurrentRadius, 2);
-        Seconds(5f);
+        Advance(5f);
         Assert.Equal(MathF.Sqrt(2f) * 50f, mask.CurrentRadius, 2);
     }
 
@@ -78,11 +76,11 @@ public sealed class SpotlightMaskTests : CanvasFixture
 
         for (var i = 0; i < 40; i++)
         {
-            Seconds(0.02f);
+            Advance(0.02f);
             Assert.Equal(mask.CurrentOffset.X, mask.CurrentOffset.Y);
         }
 
-        Seconds(5f);
+        Advance(5f);
         var material = mask.GetComponent<Image>()!.material!;
         Assert.Equal(50f, material.GetFloat("_SliderX"), 2);
         Assert.Equal(50f, material.GetFloat("_SliderY"), 2);

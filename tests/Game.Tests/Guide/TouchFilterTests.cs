@@ -1,13 +1,11 @@
 using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Guide;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class TouchFilterTests : CanvasFixture
+public sealed class TouchFilterTests() : GameWorld(Parts.Canvas)
 {
     [Fact]
     public void Only_the_target_under_the_filter_reacts_its_own_action_first_then_the_completion_once()

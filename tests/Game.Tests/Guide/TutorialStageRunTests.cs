@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Corvel;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
@@ -11,8 +10,7 @@ namespace Quillmarsh.Game.Tests.Guide;
 /// The later tutorial stages, headless in the venue: each documented script plays its stage from a record that
 /// brings the stage's condition about, tapping only what the guide points at, and the guided tap does its work.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class TutorialStageRunTests : ProgramRunTest
+public sealed class TutorialStageRunTests : GameWorld
 {
     // Logged at error level by the camera steps 1202, 1208 and 1301 once the camera has arrived.
     private static readonly string[] FocusLines = ["跳转吧台", "跳转服务区", "跳转表演区"];

@@ -2,12 +2,10 @@ using System.Text.Json;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Tests.Save;
 using Quillmarsh.Game.Host;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Host;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class DesktopHostTests : EngineFixture, IDisposable
+public sealed class DesktopHostTests : GameWorld, IDisposable
 {
     // Quarter seconds add up exactly, so the answer times below are exact too.
     private const float Step = 0.25f;
@@ -26,7 +24,7 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
     [InlineData("instant", true, "0.25 0|2.25 1|2.25 4")]
     public void Each_mode_answers_in_the_frame_loop_on_the_host_own_time(string mode, bool ready, string answers)
     {
-        using var host = Host($"video={mode}", "videoLoadSeconds=1", "videoSeconds=3");
+        using var host = OpenHost($"video={mode}", "videoLoadSeconds=1", "videoSeconds=3");
         Time.timeScale = 0; // a paused game does not hold up the host
 
         host.loadRewardAd();
@@ -49,7 +47,7 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
         DesktopHost.VideoPresenter = presenter;
         try
         {
-            using var host = Host("videoLoadSeconds=1", "videoSeconds=3");
+            using var host = OpenHost("videoLoadSeconds=1", "videoSeconds=3");
             host.loadRewardAd();
             Run(1);
             host.showRewardAd("331");
@@ -84,9 +82,9 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
               "videoSeconds": 0, "colour": "red", }
             """);
 
-        var settings = HostSettings.Load(folder.Path, ["testGroup=1", "taskCanAuto=true"]);
+        var settings = HostSettings.Load(folder.Path, ["testGroup=1", "taskCanAuto=false"]);
 
-        Assert.Equal((false, 1, false, true, VideoMode.Never, 5.0), (settings.Edition, settings.TestGroup, settings.Debug, settings.TaskCanAuto, settings.Video, settings.VideoSeconds));
+        Assert.Equal((false, 1, false, false, VideoMode.Never, 5.0), (settings.Edition, settings.TestGroup, settings.Debug, settings.TaskCanAuto, settings.Video, settings.VideoSeconds));
         var file = folder.File(HostSettings.FileName);
         Assert.Equal(
             [
@@ -117,7 +115,7 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
 
         var settings = HostSettings.Load(folder.Path, []);
 
-        Assert.Equal((true, 0, VideoMode.Ready, 2.0), (settings.Edition, settings.TestGroup, settings.Video, settings.VideoLoadSeconds));
+        Assert.Equal((true, 0, true, VideoMode.Ready, 2.0), (settings.Edition, settings.TestGroup, settings.TaskCanAuto, settings.Video, settings.VideoLoadSeconds));
         Assert.Contains(Lines, l => l.StartsWith($"Error: Host settings file '{folder.File(HostSettings.FileName)}' cannot be read", StringComparison.Ordinal));
     }
 
@@ -127,7 +125,7 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
         Clock.StartAt(new DateTime(2026, 3, 1, 8, 0, 0, DateTimeKind.Utc), frozen: true);
         try
         {
-            using var host = Host();
+            using var host = OpenHost();
             host.SendGameDataToServer("3", "购买物品", "10010101", 42);
             host.SendGameDataToServer("1", "酒吧购买", "1001", 0);
         }
@@ -152,7 +150,7 @@ public sealed class DesktopHostTests : EngineFixture, IDisposable
         folder.Dispose();
     }
 
-    private DesktopHost Host(params string[] overrides) => DesktopHost.Open(folder.Path, overrides);
+    private DesktopHost OpenHost(params string[] overrides) => DesktopHost.Open(folder.Path, overrides);
 
     private static void Run(double seconds)
     {

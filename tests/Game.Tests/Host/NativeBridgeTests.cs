@@ -1,12 +1,10 @@
 using Corvel;
 using Corvel.Data;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Host;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class NativeBridgeTests : EngineFixture, IDisposable
+public sealed class NativeBridgeTests : GameWorld, IDisposable
 {
     private readonly RecordingHost host = new();
     private int made;

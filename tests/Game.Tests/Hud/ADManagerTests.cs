@@ -2,7 +2,6 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Tests.Save;
 using Quillmarsh.Game.Host;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
@@ -10,8 +9,7 @@ namespace Quillmarsh.Game.Tests.Hud;
 /// The ad manager against the desktop host app. The story is what the game and the host said, in order:
 /// the host's answers, the muting and the requester's answer.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class ADManagerTests : HudFixture
+public sealed class ADManagerTests : GameWorld
 {
     private const string Prefix = "ADManager NativeToGame: ";
 
@@ -23,6 +21,7 @@ public sealed class ADManagerTests : HudFixture
     private DesktopHost? host;
 
     public ADManagerTests()
+        : base(Parts.Hud)
     {
         EngineLog.Written += (_, line) =>
         {

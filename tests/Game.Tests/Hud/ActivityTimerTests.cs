@@ -1,11 +1,9 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ActivityTimerTests : HudFixture
+public sealed class ActivityTimerTests() : GameWorld(Parts.Hud)
 {
     private const float Half = 0.5f;
 
@@ -16,8 +14,8 @@ public sealed class ActivityTimerTests : HudFixture
     [InlineData(1, new[] { 1, 1, 1, 1 })]
     public void Activities_are_offered_in_turn_about_every_299_s(int rows, int[] offered)
     {
-        Tables(activities: [.. Enumerable.Range(1, rows).Select(id => Activity(id))]);
-        var record = Record();
+        HudTables(activities: [.. Enumerable.Range(1, rows).Select(id => Activity(id))]);
+        var record = HandRecord();
         _ = Hub;
 
         // Each 300 s wait ends once less than a second is left: 299.5 s at half-second frames.
@@ -34,8 +32,8 @@ public sealed class ActivityTimerTests : HudFixture
     [Fact]
     public void Without_activity_rows_nothing_is_offered()
     {
-        Tables(activities: []);
-        var record = Record();
+        HudTables(activities: []);
+        var record = HandRecord();
         _ = Hub;
 
         Frames(1300, Half);
@@ -49,8 +47,8 @@ public sealed class ActivityTimerTests : HudFixture
     [InlineData(true)]
     public void An_offer_is_announced_then_startable_then_gone_unless_started(bool started)
     {
-        Tables(activities: [Activity(2, readyTime: 130, noClick: 10, buffTime: 5)]);
-        var record = Record();
+        HudTables(activities: [Activity(2, readyTime: 130, noClick: 10, buffTime: 5)]);
+        var record = HandRecord();
         var announced = new List<(int Timer, int Row)>();
         EventManager.Instance.AddListener<int, ActivityConfigData>(EventManager.EventType.T_UpdateActivityOutBtn, (id, row) => announced.Add((id, row.ID)));
         Listen(EventManager.EventType.HideActivityOutBtn);
@@ -104,8 +102,8 @@ public sealed class ActivityTimerTests : HudFixture
     [Fact]
     public void An_activity_buff_at_its_end_hides_its_rooms_in_built_bars_and_lets_its_timer_go()
     {
-        Tables();
-        Record(r => r.sceneDataDict[1].buildDoneBuildingDict[1002] = 1);
+        HudTables();
+        HandRecord(r => r.sceneDataDict[1].buildDoneBuildingDict[1002] = 1);
         Listen<int>(EventManager.EventType.G_Hide_Room_Buff);
         _ = Hub;
         Frames(1);

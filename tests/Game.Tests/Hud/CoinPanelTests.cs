@@ -1,12 +1,11 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Panels;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class CoinPanelTests : PanelFixture
+public sealed class CoinPanelTests() : GameWorld(Parts.Panels)
 {
     [Fact]
     public void A_coin_payout_is_credited_at_once_announced_about_a_second_later_and_then_counted_up()

@@ -1,12 +1,10 @@
 using Corvel;
 using Quillmarsh.Game.Host;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Engine.Tests.Save;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class HubDutiesTests : HudFixture
+public sealed class HubDutiesTests() : GameWorld(Parts.Hud)
 {
     [Theory]
     [InlineData(new int[0], 2, "1000", 3, true)]
@@ -18,8 +16,8 @@ public sealed class HubDutiesTests : HudFixture
     [InlineData(new[] { 1002, 1003 }, 1, "0", 0, true)] // both paid: the dot is left as it was
     public void The_map_dot_shows_while_the_next_bar_can_be_bought(int[] paid, int bar1State, string coins, int stars, bool dot)
     {
-        Tables();
-        var record = Record(r =>
+        HudTables();
+        var record = HandRecord(r =>
         {
             r.buildingCDList.AddRange(paid);
             r.sceneDataDict[1].buildDoneBuildingDict[1001] = bar1State;
@@ -40,8 +38,8 @@ public sealed class HubDutiesTests : HudFixture
     [InlineData(EventManager.EventType.AD_ShowICon_TuHao, -1, -1, 11)]
     public void A_vehicle_at_its_stop_is_kept_for_its_icon(EventManager.EventType arrived, int car, int bus, int tuHao)
     {
-        Tables();
-        var record = Record();
+        HudTables();
+        var record = HandRecord();
         _ = Hub;
         Frames(1);
 
@@ -53,8 +51,8 @@ public sealed class HubDutiesTests : HudFixture
     [Fact]
     public void The_atmosphere_counts_star_dropping_customers_and_its_buff_end_starts_the_count_again()
     {
-        Tables();
-        var record = Record(r => r.buffQifenBtn = 10);
+        HudTables();
+        var record = HandRecord(r => r.buffQifenBtn = 10);
         Listen(EventManager.EventType.G_UpdateAllItemData);
         Listen(EventManager.EventType.QzPath_RestartAddDropStarAICount);
         _ = Hub;
@@ -78,8 +76,8 @@ public sealed class HubDutiesTests : HudFixture
     [InlineData(5, 0.1f, 0.1f)]
     public void The_end_of_an_activity_service_buff_restores_its_rooms(int position, float wuChi, float baitai)
     {
-        Tables();
-        var record = Record(r =>
+        HudTables();
+        var record = HandRecord(r =>
         {
             r.buffCDfromActivityValueWuChi = 0.1f;
             r.buffCDfromActivityValueBaitai = 0.1f;
@@ -98,8 +96,8 @@ public sealed class HubDutiesTests : HudFixture
     [Fact]
     public void A_robot_offer_that_cannot_open_is_logged_with_its_position()
     {
-        Tables();
-        Record();
+        HudTables();
+        HandRecord();
         _ = Hub;
         Frames(1);
 
@@ -112,8 +110,8 @@ public sealed class HubDutiesTests : HudFixture
     public void The_end_of_the_first_tutorial_stage_reports_its_whole_seconds()
     {
         using var folder = new TempFolder();
-        Tables();
-        Record(r => r.firstGuideTime = 12.7f);
+        HudTables();
+        HandRecord(r => r.firstGuideTime = 12.7f);
         NativeBridgeManager.SetHostClass(() => DesktopHost.Open(folder.Path, []));
         _ = Hub;
         Frames(1);
@@ -127,8 +125,8 @@ public sealed class HubDutiesTests : HudFixture
     [Fact]
     public void The_task_finger_shows_after_its_ten_seconds_once()
     {
-        Tables();
-        Record();
+        HudTables();
+        HandRecord();
         Listen<bool>(EventManager.EventType.ShowTaskFinger);
         _ = Hub;
         Frames(1);
@@ -144,7 +142,7 @@ public sealed class HubDutiesTests : HudFixture
     [Fact]
     public void The_loading_sequence_drops_the_last_runs_activity_offers()
     {
-        var record = Record(r =>
+        var record = HandRecord(r =>
         {
             r.canShowNotEnoughBtn = false;
             r.activityWhiteItemTimerList.Add(new ActivityTimeData { timerID = 3, itemStutas = 2 });

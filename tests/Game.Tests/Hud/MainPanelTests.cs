@@ -1,14 +1,13 @@
 using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Panels;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class MainPanelTests : PanelFixture
+public sealed class MainPanelTests() : GameWorld(Parts.Panels)
 {
     private static MainPanelUIK Bar => UIManager.GetView<MainPanelUIK>()!;
 
@@ -105,5 +104,26 @@ public sealed class MainPanelTests : PanelFixture
         Assert.Equal(["G_EndMiniGameBuff(BuffIncome)"], Timeline);
         Assert.Null(Bar.buffincomeCDItem);
         Assert.Equal(2, Bar.cdParent.transform.childCount);
+    }
+
+    [Fact]
+    public void A_timed_buff_keeps_its_countdown_in_the_record_and_a_restart_resumes_it()
+    {
+        var record = NewRecord(r =>
+        {
+            r.MiniGameIncomeBuffFactor = 2f;
+            r.buffSecondsLeftDict[(int)AwardTypeEnum.BuffIncome] = 30;
+        });
+        Listen<AwardTypeEnum>(EventManager.EventType.G_EndMiniGameBuff);
+        Assert.NotNull(Bar.buffincomeCDItem);
+
+        EventManager.Instance.Broadcast(EventManager.EventType.G_StartMiniGameBuff, AwardTypeEnum.BuffCD, 20);
+        Run(10f);
+        Assert.InRange(record.buffSecondsLeftDict[(int)AwardTypeEnum.BuffIncome], 18, 20);
+        Assert.InRange(record.buffSecondsLeftDict[(int)AwardTypeEnum.BuffCD], 9, 10);
+        Run(21f);
+
+        Assert.Equal(["G_EndMiniGameBuff(BuffCD)", "G_EndMiniGameBuff(BuffIncome)"], Timeline);
+        Assert.Empty(record.buffSecondsLeftDict);
     }
 }

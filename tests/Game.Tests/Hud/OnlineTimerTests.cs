@@ -1,10 +1,8 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class OnlineTimerTests : HudFixture
+public sealed class OnlineTimerTests() : GameWorld(Parts.Hud)
 {
     [Theory]
     // A new day: the day's login is claimable, the online rewards start again from the table, the slider from 0.
@@ -13,8 +11,8 @@ public sealed class OnlineTimerTests : HudFixture
     [InlineData(false, new[] { 2100, 50, 100, 900, 1800, 2700 }, new[] { 602, 48, 98, 898, 1798, 2698 })]
     public void The_hub_starts_the_online_timers_and_the_new_day_at_its_start(bool newDay, int[] lengths, int[] spentAfter2s)
     {
-        Tables();
-        var record = Record(r =>
+        HudTables();
+        var record = HandRecord(r =>
         {
             r.isNewDayForSeven = newDay;
             r.onlineTimerDict[0] = new OnlineTimerData { spendTime = 600, desTime = 2700 };
@@ -48,8 +46,8 @@ public sealed class OnlineTimerTests : HudFixture
     [Fact]
     public void An_online_reward_at_its_end_lets_its_timer_go_and_shows_the_dot_unless_claimed()
     {
-        Tables(online: [600, 2, 4, 900, 900]);
-        var record = Record(r => r.getOnlineBonusDict[2] = true);
+        HudTables(online: [600, 2, 4, 900, 900]);
+        var record = HandRecord(r => r.getOnlineBonusDict[2] = true);
         _ = Hub;
 
         // A reward is due once less than a whole second is left.
@@ -68,8 +66,8 @@ public sealed class OnlineTimerTests : HudFixture
     [Fact]
     public void The_slider_reads_its_own_timer_after_the_panel_deleted_it_and_its_id_went_to_another()
     {
-        Tables();
-        var record = Record();
+        HudTables();
+        var record = HandRecord();
         _ = Hub;
         Frames(9);
         var slider = record.onlineTimerDict[0];
@@ -90,8 +88,8 @@ public sealed class OnlineTimerTests : HudFixture
     [InlineData(false, false, false, false)] // the free card box has not been shown yet
     public void The_first_online_reward_starts_its_guide_once(bool guiding, bool inMiniGame, bool freeBoxShown, bool sent)
     {
-        Tables(online: [2, 600, 900, 1800, 2700]);
-        var record = Record(r =>
+        HudTables(online: [2, 600, 900, 1800, 2700]);
+        var record = HandRecord(r =>
         {
             if (freeBoxShown)
             {

@@ -2,12 +2,10 @@ using System.Text.Json.Nodes;
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using Quillmarsh.Game.Tests.Framework;
 
 namespace Quillmarsh.Game.Tests.Hud;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class TimerTests : HudFixture
+public sealed class TimerTests() : GameWorld(Parts.Hud)
 {
     public static TheoryData<bool, int, int, int[], float> StepRules() => new()
     {

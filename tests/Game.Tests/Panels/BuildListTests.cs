@@ -1,11 +1,10 @@
 using Corvel;
-using Corvel.Data;
 using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class BuildListTests : BuildPanelsFixture
+public sealed class BuildListTests() : GameWorld(Parts.BuildPanels)
 {
     public static TheoryData<string, Action<SystemData>, string[]> RowStates() => new()
     {
@@ -62,7 +61,7 @@ public sealed class BuildListTests : BuildPanelsFixture
         Frames(4);
         Assert.False(list.Go.activeSelf);
         Frames(2);
-        Assert.Equal(["G_StartBuildRoom(100103)", "G_UIToFocusRoom(100103, callback)", "ManagePanelLittlePanelBuildClickRoomID(100103)"], Heard("G_", "Manage"));
+        Assert.Equal(["G_StartBuildRoom(100103)", "G_UIToFocusRoom(100103, callback)", "ManagePanelLittlePanelBuildClickRoomID(100103)"], TimelineOf("G_", "Manage"));
         Assert.Contains("Info: 相机移动到房间", Lines);
 
         // Reopened before the countdown ends, the row still shows the room as bought; a second close flies nowhere.
@@ -70,7 +69,7 @@ public sealed class BuildListTests : BuildPanelsFixture
         Assert.Equal(["ObjBuildDone"], Shown(RowOf(list, 100103)));
         Timeline.Clear();
         Close<BuildPanelUIK>();
-        Assert.Empty(Heard("G_UIToFocusRoom"));
+        Assert.Empty(TimelineOf("G_UIToFocusRoom"));
     }
 
     [Fact]
@@ -90,7 +89,7 @@ public sealed class BuildListTests : BuildPanelsFixture
         Assert.Equal(0, record.waitBuildDoneRoomId);
         Assert.False(row.isBuied3);
         Assert.True(list.Go.activeSelf);
-        Assert.Empty(Heard("G_", "Manage"));
+        Assert.Empty(TimelineOf("G_", "Manage"));
     }
 
     [Fact]
@@ -103,14 +102,14 @@ public sealed class BuildListTests : BuildPanelsFixture
         Open<BuildPanelUIK>();
         Timeline.Clear();
         Close<BuildPanelUIK>();
-        Assert.Empty(Heard("G_UIToFocusRoom"));
+        Assert.Empty(TimelineOf("G_UIToFocusRoom"));
 
         // A go-to from another room list while this one is open: a flight without the build callback.
         Open<BuildPanelUIK>();
         EventManager.Instance.Broadcast(EventManager.EventType.ManagePanelLittlePanelBuildClick, 100102, false);
         Close<BuildPanelUIK>();
         Frames(4);
-        Assert.Equal(["G_UIToFocusRoom(100102, no callback)"], Heard("G_UIToFocusRoom", "Manage"));
+        Assert.Equal(["G_UIToFocusRoom(100102, no callback)"], TimelineOf("G_UIToFocusRoom", "Manage"));
     }
 
     [Fact]
@@ -125,12 +124,12 @@ public sealed class BuildListTests : BuildPanelsFixture
         Assert.Empty(list.itemsPool);
         list.btnBar3Mask.onClick.Invoke();
         list.togBar2.isOn = true;
-        Assert.Equal(["toast " + BuildPanelUIK.NotBoughtToast, "toast " + BuildPanelUIK.NotBoughtToast], Heard("toast"));
+        Assert.Equal(["toast " + BuildPanelUIK.NotBoughtToast, "toast " + BuildPanelUIK.NotBoughtToast], TimelineOf("toast"));
 
         // Bar 1001's tab rebuilds its rows in table order, the bought rooms included.
         list.togBar1.isOn = true;
         Assert.Equal([100101, 100102, 100103, 100104], list.itemsPool.Where(r => r.gameObject.activeSelf).Select(r => r.dataC!.ID));
-        Assert.Equal([], Errors());
+        Assert.Equal([], ErrorsBeyondSmallTables());
     }
 
     private static ManageBuildPanelLittleBuildItemUIK RowOf(BuildPanelUIK list, int room) =>

@@ -1,11 +1,10 @@
 using Corvel;
 using Corvel.Data;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class BuildPopupTests : BuildPanelsFixture
+public sealed class BuildPopupTests() : GameWorld(Parts.BuildPanels)
 {
     public static TheoryData<string, Action<SystemData>, string> Refusals() => new()
     {
@@ -20,7 +19,7 @@ public sealed class BuildPopupTests : BuildPanelsFixture
     {
         var record = Rich();
         var popup = Open<BuildPanelLittleUIK>(100103);
-        Assert.Equal(["QzGuide_UIAnimationFinish"], Heard("QzGuide"));
+        Assert.Equal(["QzGuide_UIAnimationFinish"], TimelineOf("QzGuide"));
         Assert.True(popup.btnBuild.interactable);
         Assert.Equal(["CoinActive", "Time"], new[] { popup.coinActiveObj, popup.coinDeactiveObj, popup.timeObj, popup.motionObj, popup.jiujingObj, popup.powerObj, popup.rllObj }
             .Where(o => o.activeSelf).Select(o => o.name));
@@ -37,11 +36,11 @@ public sealed class BuildPopupTests : BuildPanelsFixture
         Assert.False(popup.Go.activeSelf);
         Assert.Equal(
             ["QzGuide_UIAnimationFinish", "ManagePanelLittlePanelBuildClickRoomID(100103)", "G_StartBuildRoom(100103)", "G_FocusBackToBuilding(100103)"],
-            Heard("QzGuide", "Manage", "G_"));
+            TimelineOf("QzGuide", "Manage", "G_"));
 
         // Shown again, it announces its animation again and offers no second build of the running construction.
         Open<BuildPanelLittleUIK>(100103);
-        Assert.Equal(2, Heard("QzGuide").Count);
+        Assert.Equal(2, TimelineOf("QzGuide").Count);
         Assert.False(popup.btnBuild.interactable);
         Assert.Same(DataManager.Instance.grayMat, popup.btnBuild.targetGraphic!.material);
     }
@@ -61,7 +60,7 @@ public sealed class BuildPopupTests : BuildPanelsFixture
         popup.Btn_Build_Click();
 
         Assert.Equal((coins, power), (record.coinNum, record.powerNumCost));
-        Assert.Empty(Heard("G_StartBuildRoom", "Manage"));
+        Assert.Empty(TimelineOf("G_StartBuildRoom", "Manage"));
         Assert.True(popup.Go.activeSelf);
     }
 
@@ -73,7 +72,7 @@ public sealed class BuildPopupTests : BuildPanelsFixture
         popup.btnClose.onClick.Invoke();
         Frames(4);
 
-        Assert.Equal(["G_FocusBackToBuilding(100103)"], Heard("G_"));
-        Assert.Equal([], Errors().Where(e => !e.Contains("没有找见这个图片", StringComparison.Ordinal)));
+        Assert.Equal(["G_FocusBackToBuilding(100103)"], TimelineOf("G_"));
+        Assert.Equal([], ErrorsBeyondSmallTables().Where(e => !e.Contains("没有找见这个图片", StringComparison.Ordinal)));
     }
 }

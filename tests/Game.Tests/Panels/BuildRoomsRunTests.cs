@@ -1,14 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
 /// <summary>The documented building run, headless, in the generated venue with the real boot, record and desktop host.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class BuildRoomsRunTests : ProgramRunTest
+public sealed class BuildRoomsRunTests : GameWorld
 {
     private const int Stage = 100105;
     private const int StagePrice = 1150;
@@ -37,7 +35,7 @@ public sealed class BuildRoomsRunTests : ProgramRunTest
         var root = Dump(dumpPath);
         Assert.Equal(2, State(root, "rooms", Stage));
         Assert.Equal(1, State(root, "buildings", 1002));
-        Assert.Equal(["MainPanelUIK", "CoinPanelUIK"], root.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()));
+        Assert.Equal(["MainPanelUIK", "TaskPanelBigUIK", "CoinPanelUIK"], root.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()));
         var (_, earned) = Agents(root);
         Assert.Equal(1300000 - StagePrice - Bar2Price + earned, Coins(root));
         Assert.Equal(powerUse, root.GetProperty("power").GetProperty("use").GetInt32());

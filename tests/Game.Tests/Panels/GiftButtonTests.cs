@@ -1,11 +1,10 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class GiftButtonTests : PanelFixture
+public sealed class GiftButtonTests() : GameWorld(Parts.Panels)
 {
     [Fact]
     public void The_facility_tabs_gift_button_opens_the_shortfall_gift_whose_coins_buy_the_item()

@@ -1,11 +1,10 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class HalfPanelTests : PanelFixture
+public sealed class HalfPanelTests() : GameWorld(Parts.Panels)
 {
     [Theory]
     [InlineData(Park, false)]

@@ -1,11 +1,10 @@
 using Corvel;
 using Corvel.Data;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class MapPanelTests : BuildPanelsFixture
+public sealed class MapPanelTests() : GameWorld(Parts.BuildPanels)
 {
     // Bar 1002: after 1001, 1000 coins, 3 stars. Bar 1003: after 1002, 5000 coins, 6 stars.
     public static TheoryData<int, int, string, int, bool> Gates() => new()
@@ -35,7 +34,7 @@ public sealed class MapPanelTests : BuildPanelsFixture
 
         var card = CardOf(map, bar);
         Assert.Equal(!unlocked, card.objBtnNobuy.activeSelf);
-        Assert.Equal(unlocked, Heard("G_UpdateBuilding").Contains($"G_UpdateBuilding({bar})"));
+        Assert.Equal(unlocked, TimelineOf("G_UpdateBuilding").Contains($"G_UpdateBuilding({bar})"));
         Assert.Equal(unlocked ? 1 : 0, DataManager.Instance.GetBuildLevel(bar));
         Assert.Equal($"{stars}/15", map.txtStar.text);
         Assert.Equal(stars, DataManager.Instance.Currency.GetStar());
@@ -70,7 +69,7 @@ public sealed class MapPanelTests : BuildPanelsFixture
         Assert.True(saved.bar2IsBuildCD);
         Assert.Equal([1002], saved.buildingCDList);
         Assert.Equal(1800, saved.buildingUnlockTimeDic[1002]);
-        Assert.Equal(["G_StartBuildBuilding(1002)", "G_UIToFocusBuilding(1002)", "RestartTaskPanel"], Heard("G_", "Restart"));
+        Assert.Equal(["G_StartBuildBuilding(1002)", "G_UIToFocusBuilding(1002)", "RestartTaskPanel"], TimelineOf("G_", "Restart"));
 
         // Reopened while it is being built, the card still refuses a second purchase.
         map = Open<MapPanelUIK>();
@@ -94,7 +93,7 @@ public sealed class MapPanelTests : BuildPanelsFixture
         Assert.Equal(("999", false), (record.coinNum, record.bar2IsBuildCD));
         Assert.Empty(record.buildingCDList);
         Assert.True(map.Go.activeSelf);
-        Assert.Empty(Heard("G_"));
+        Assert.Empty(TimelineOf("G_"));
 
         // The coins reach the price without an announcement; a diamond payout then reruns the test.
         record.coinNum = "1000";

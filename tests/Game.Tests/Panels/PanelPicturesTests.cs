@@ -1,5 +1,4 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Data;
 using Quillmarsh.Tools.TableBuilder;
 using tabtoy;
 using TabToySpace;

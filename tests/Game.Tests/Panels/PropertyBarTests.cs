@@ -1,10 +1,9 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class PropertyBarTests : PanelFixture
+public sealed class PropertyBarTests() : GameWorld(Parts.Panels)
 {
     [Theory]
     [InlineData(DecorationA, 2, "3", "+2.00")]

@@ -1,13 +1,11 @@
 using System.Globalization;
-using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
 /// <summary>The documented purchase loop, headless, in the generated venue with the real boot and record.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class PurchaseLoopRunTests : ProgramRunTest
+public sealed class PurchaseLoopRunTests : GameWorld
 {
     private const int Desk = 10010101;
     private const int FlowerStand = 10010103;
@@ -26,7 +24,7 @@ public sealed class PurchaseLoopRunTests : ProgramRunTest
         var root = Dump(dumpPath);
         var items = root.GetProperty("items");
         Assert.Equal((2, 1), (items.GetProperty(Desk.ToString(CultureInfo.InvariantCulture)).GetInt32(), items.GetProperty(FlowerStand.ToString(CultureInfo.InvariantCulture)).GetInt32()));
-        Assert.Equal(["MainPanelUIK", "CoinPanelUIK"], root.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()));
+        Assert.Equal(["TaskPanelBigUIK", "MainPanelUIK", "CoinPanelUIK"], root.GetProperty("openViews").EnumerateArray().Select(v => v.GetString()));
 
         // The flower stand costs 120 and the desk's second level 132; everything else is what the services paid.
         var (_, earned) = Agents(root);

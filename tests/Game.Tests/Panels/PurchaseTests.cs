@@ -1,10 +1,10 @@
 using Corvel;
 using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Panels;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class PurchaseTests : PanelFixture
+public sealed class PurchaseTests() : GameWorld(Parts.Panels)
 {
     [Fact]
     public void A_first_purchase_pays_raises_spreads_then_saves_and_reports_and_the_room_follows()
@@ -22,6 +22,8 @@ public sealed class PurchaseTests : PanelFixture
                 "UpdateCurrency(1)",
                 $"HalfUpgradeItemLevelUI({DecorationA})",
                 $"G_UnlockItem({DecorationA})",
+                $"G_UpdateItemData({DecorationA})",
+                $"HalfPanelWuPinProperty({DecorationA})",
                 $"G_UpdateItemLv({DecorationA}), file level 0",
                 "halfItemSwichPlusArrow",
                 $"analytics 3 购买物品 {DecorationA}",
@@ -45,6 +47,7 @@ public sealed class PurchaseTests : PanelFixture
             r.powerNum = r.powerNumCost + 3;
             r.ItemCardBuffDic[Counter] = new ItemCardBuffData { ItemCostFactor = 0.9f };
         });
+        GameProcess.IsGuiding = static () => true;
         var use = Record.powerNumCost;
         Open(Entrance, Counter);
         ListenToPurchase();
@@ -57,8 +60,12 @@ public sealed class PurchaseTests : PanelFixture
         Assert.Equal("2/4", Tab.txtHaveNum!.text);
         Assert.Equal("360", Tab.txtUpgradeCoin2.text);
         Assert.DoesNotContain(Timeline, e => e.StartsWith("analytics", StringComparison.Ordinal) || e.StartsWith("G_UnlockItem", StringComparison.Ordinal));
-        Assert.Contains("UpdateCurrency(3)", Timeline);
-        Assert.Equal("775", Saved().coinNum);
+        Assert.Equal(["sound 110", "UpdateCurrency(1)", "UpdateCurrency(3)"], Timeline.Take(3));
+        Assert.Contains($"G_UpdateItemLv({Counter}), file level 1", Timeline);
+        var saved = Saved();
+        Assert.Equal(("775", use + 3, 2), (saved.coinNum, saved.powerNumCost, saved.sceneDataDict[1].buildWuPinRoomDict[Entrance][Counter]));
+        var received = saved.sceneDataDict[1].buildWuPinRoomPorpertyDict[Entrance][Counter];
+        Assert.Equal((20f, -5), (received.coinactive, received.power));
     }
 
     [Theory]
@@ -80,20 +87,22 @@ public sealed class PurchaseTests : PanelFixture
         Assert.Equal((1000 - price).ToString(System.Globalization.CultureInfo.InvariantCulture), Record.coinNum);
     }
 
-    public static TheoryData<string, int, string, float> Refusals() => new()
+    public static TheoryData<string, int, string, float, int> Refusals() => new()
     {
-        { "coins short", DecorationA, "99", 1f },
-        { "price 0", Cheap, "1000", 0.333f },
+        { "coins short", DecorationA, "99", 1f, 0 },
+        { "price 0", Cheap, "1000", 0.333f, 0 },
+        { "last level", Cheap, "1000", 1f, 2 },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_refused_purchase_plays_its_sound_and_takes_changes_and_saves_nothing(string why, int item, string coins, float factor)
+    public void A_refused_purchase_plays_its_sound_and_takes_changes_and_saves_nothing(string why, int item, string coins, float factor, int level)
     {
         NewRecord(r =>
         {
             r.coinNum = coins;
             r.ItemCardBuffDic[item] = new ItemCardBuffData { ItemCostFactor = factor };
+            r.sceneDataDict[1].buildWuPinRoomDict[Entrance][item] = level;
         });
         RecordManager.Instance.SaveSystemRecord();
         var use = Record.powerNumCost;
@@ -101,14 +110,23 @@ public sealed class PurchaseTests : PanelFixture
         ListenToPurchase();
 
         // A tap on a button the frame greyed never arrives; the rule refuses a stale one as well.
-        Assert.Equal(why == "price 0", Tab.btnBuy!.interactable);
-        Assert.Equal(why == "coins short" ? Dm.grayMat : null, Tab.btnBuy.targetGraphic!.material);
-        Tab.Btn_Buy_Click();
+        var button = level == 0 ? Tab.btnBuy! : Tab.btnUpgrade!;
+        Assert.Equal(why == "price 0", button.interactable);
+        Assert.Equal(why == "coins short" ? Dm.grayMat : null, button.targetGraphic!.material);
+        if (level == 0)
+        {
+            Tab.Btn_Buy_Click();
+        }
+        else
+        {
+            Tab.Btn_Upgrade_Click();
+        }
+
         Run(0.3f);
 
         Assert.Equal(["sound 110"], Timeline);
-        Assert.Equal((coins, use, 0), (Record.coinNum, Record.powerNumCost, Dm.GetWuPinLevel(item)));
-        Assert.Equal((coins, 0), (Saved().coinNum, Saved().sceneDataDict[1].buildWuPinRoomDict[Entrance].GetValueOrDefault(item)));
+        Assert.Equal((coins, use, level), (Record.coinNum, Record.powerNumCost, Dm.GetWuPinLevel(item)));
+        Assert.Equal((coins, level), (Saved().coinNum, Saved().sceneDataDict[1].buildWuPinRoomDict[Entrance].GetValueOrDefault(item)));
     }
 
     [Fact]
@@ -119,6 +137,7 @@ public sealed class PurchaseTests : PanelFixture
             r.coinNum = "1000";
             r.powerNum = r.powerNumCost + 4;
         });
+        var use = Record.powerNumCost;
         EventManager.Instance.AddListener<int, EventManager.CallBack>(EventManager.EventType.G_UIToFocusRoom, (room, arrived) =>
         {
             Timeline.Add($"G_UIToFocusRoom({room})");
@@ -138,7 +157,7 @@ public sealed class PurchaseTests : PanelFixture
         Assert.Equal(["sound 110", "sound 102", "HalfPanelHideByTask", $"G_UIToFocusRoom({Equipment})", "sound 101"], Timeline);
         Assert.True(Panel.IsVisible || Panel.IsAnimating);
         Assert.Equal((Equipment, true), (Panel.roomIdSel, Panel.roomObj.gameObject.activeSelf));
-        Assert.Equal(("1000", 0), (Record.coinNum, Dm.GetWuPinLevel(Lamp)));
+        Assert.Equal(("1000", use, 0), (Record.coinNum, Record.powerNumCost, Dm.GetWuPinLevel(Lamp)));
     }
 
     [Fact]
@@ -179,10 +198,28 @@ public sealed class PurchaseTests : PanelFixture
         Assert.False(received().ContainsKey(DecorationB));
         Assert.Equal(3f, Scene.wupinLastPropertyValDict[DecorationB][DecorationA].coinDeactive);
 
+        Listen<int>(EventManager.EventType.G_UpdateItemData);
+        Timeline.Clear();
         Buy(DecorationB);
         Assert.Equal(4f, received()[DecorationB].coinDeactive);
         Buy(DecorationA);
         Assert.Equal((5f, 6f), (received()[DecorationA].coinDeactive, received()[DecorationB].coinDeactive));
+        Assert.Equal(5f, Scene.wupinLastPropertyValDict[DecorationB][DecorationA].coinDeactive);
+        Assert.Equal([$"G_UpdateItemData({DecorationB})", $"G_UpdateItemData({DecorationA})", $"G_UpdateItemData({DecorationB})"], TimelineOf("G_"));
+    }
+
+    [Fact]
+    public void A_supplier_raises_the_capacity_and_books_what_it_supplies()
+    {
+        NewRecord(r => r.coinNum = "1000");
+        var capacity = Record.powerNum;
+        Open(Equipment, Generator);
+
+        Buy(Generator);
+
+        Assert.Equal(capacity + 5, Record.powerNum);
+        Assert.Equal(5, Scene.buildWuPinRoomPorpertyDict[Equipment][Generator].power);
+        Assert.Equal(1, Dm.GetWuPinLevel(Generator));
     }
 
     private static void Buy(int item)
@@ -198,6 +235,8 @@ public sealed class PurchaseTests : PanelFixture
         Listen<int>(EventManager.EventType.UpdateCurrency);
         Listen<int>(EventManager.EventType.HalfUpgradeItemLevelUI);
         Listen<int>(EventManager.EventType.G_UnlockItem);
+        Listen<int>(EventManager.EventType.G_UpdateItemData);
+        Listen<int>(EventManager.EventType.HalfPanelWuPinProperty);
         Listen(EventManager.EventType.halfItemSwichPlusArrow);
         Listen<int>(EventManager.EventType.HalfPanelRoomProperty);
         EventManager.Instance.AddListener<int>(EventManager.EventType.G_UpdateItemLv, item =>

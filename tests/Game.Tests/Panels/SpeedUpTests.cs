@@ -2,12 +2,11 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine.Tests.Save;
 using Quillmarsh.Game.Host;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Panels;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class SpeedUpTests : BuildPanelsFixture
+public sealed class SpeedUpTests() : GameWorld(Parts.BuildPanels)
 {
     private readonly TempFolder hostFolder = new();
 
@@ -67,7 +66,7 @@ public sealed class SpeedUpTests : BuildPanelsFixture
         Assert.Equal(2, DataManager.Instance.GetBuildLevel(1002));
         Assert.Equal(0, record.buildingUnlockTimeDic[1002]);
         Assert.Equal([1002], hidden);
-        Assert.Equal(["G_UnlockBuild(1002)"], Heard("G_UnlockBuild"));
+        Assert.Equal(["G_UnlockBuild(1002)"], TimelineOf("G_UnlockBuild"));
         Assert.Equal(1, DataManager.Instance.GetRoomLevel(100103));
         Assert.False(panel.Go.activeSelf);
     }
@@ -83,7 +82,7 @@ public sealed class SpeedUpTests : BuildPanelsFixture
 
         panel.WatchSuccess(0);
 
-        Assert.Empty(Heard("G_UpdateRoom"));
+        Assert.Empty(TimelineOf("G_UpdateRoom"));
         Assert.True(panel.Go.activeSelf);
     }
 

@@ -3,13 +3,11 @@ using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Save;
 using Quillmarsh.Engine.Tests.Save;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Record;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class QzSaveTests : IDisposable
+public sealed class QzSaveTests : GameWorld
 {
     private readonly TempFolder folder = new();
     private readonly List<string> logged = [];
@@ -24,7 +22,7 @@ public sealed class QzSaveTests : IDisposable
         save = new QzSave(folder.Path);
     }
 
-    public void Dispose()
+    protected override void TearDown()
     {
         EngineLog.Written -= Log;
         Clock.Reset();
@@ -112,7 +110,7 @@ public sealed class QzSaveTests : IDisposable
         var record = save.LoadRecord<SystemData>("mace123");
 
         Assert.Equal("4242", record.coinNum);
-        Assert.Equal(["quillmarsh", "quillmarsh.damaged-20261226T082005Z"], folder.Names());
+        Assert.Equal(["quillmarsh", "quillmarsh.bac", "quillmarsh.damaged-20261226T082005Z"], folder.Names());
         Assert.Single(EngineLog.Errors);
         Assert.Contains("Backup restored.", logged);
     }

@@ -1,15 +1,13 @@
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine.Tests.Save;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
 using QzCore;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Record;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class RecordManagerTests : EngineFixture, IDisposable
+public sealed class RecordManagerTests : GameWorld, IDisposable
 {
     private const int A = 10010101;
     private const int B = 10010102;

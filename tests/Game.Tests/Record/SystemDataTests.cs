@@ -24,7 +24,7 @@ public sealed class SystemDataTests : IDisposable
         "activityWhiteItemTimerListNeedCreate", "waitBuildDoneRoomId", "barGetCoinRatioDict", "roomUnlockTimeDic",
         "buildingUnlockTimeDic", "nowPlayerGameAllTime", "canShowBuildDotObj", "willBuildRoomDataC", "buildCDList",
         "littleCount", "buyWuPinCount", "bar2IsBuildCD", "bar3IsBuildCD", "buildingCDList", "testAB",
-        "needPostDefaultCategory", "abTestIsDone",
+        "needPostDefaultCategory", "abTestIsDone", "buffSecondsLeftDict",
     ];
 
     private readonly TempFolder folder = new();

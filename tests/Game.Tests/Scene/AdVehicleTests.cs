@@ -1,18 +1,17 @@
 using System.Numerics;
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using static Corvel.EventManager.EventType;
 
 namespace Quillmarsh.Game.Tests.Scene;
 
 /// <summary>The ad vehicles' stops in the small venue: tappable on their kind's arrival, and the camera's flight to them.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class AdVehicleTests : VenueFixture
+public sealed class AdVehicleTests : GameWorld
 {
     private readonly GameRegisterListener hub;
 
     public AdVehicleTests()
+        : base(Parts.Venue)
     {
         Manager.LoadSceneInit(null);
         var parent = new GameObject("AdObjectParent");

@@ -4,14 +4,13 @@ using Quillmarsh.Engine;
 using Quillmarsh.Engine.Tests.Save;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
+using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;
 
 /// <summary>Room countdowns over the small venue, with the game's own sign templates and a record file.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class ConstructionTests : VenueFixture
+public sealed class ConstructionTests : GameWorld
 {
     private const int Wait = 30;
 
@@ -19,9 +18,10 @@ public sealed class ConstructionTests : VenueFixture
     private readonly SystemData record;
 
     public ConstructionTests()
+        : base(Parts.Venue)
     {
         RecordManager.ResetInstance();
-        NativeBridgeManager.SetHostClass(() => new Data.AnalyticsHost([]));
+        NativeBridgeManager.SetHostClass(() => new AnalyticsHost([]));
         QzSave.Instance.DataFolder = data.Path;
         QzSave.Instance.InitRecord("quillmarsh");
         record = DataManager.Instance.systemData!;
@@ -96,7 +96,7 @@ public sealed class ConstructionTests : VenueFixture
         Manager.CountDownStep(1f);
 
         Assert.Equal(2, DataManager.Instance.GetRoomLevel(BuildableRoom));
-        var saved = Saved();
+        var saved = SavedRecord();
         Assert.Equal(2, saved.sceneDataDict[1].buildDoneRoomDict[Bar][BuildableRoom]);
         Assert.DoesNotContain(BuildableRoom, saved.buildCDList);
         Assert.False(sign.gameObject.activeSelf);
@@ -132,7 +132,7 @@ public sealed class ConstructionTests : VenueFixture
         Manager.ShortenConstructionTimers();
 
         Assert.Equal(2, DataManager.Instance.GetRoomLevel(BuildableRoom));
-        Assert.Equal(2, Saved().sceneDataDict[1].buildDoneRoomDict[Bar][BuildableRoom]);
+        Assert.Equal(2, SavedRecord().sceneDataDict[1].buildDoneRoomDict[Bar][BuildableRoom]);
     }
 
     protected override void TearDown()
@@ -143,7 +143,7 @@ public sealed class ConstructionTests : VenueFixture
         data.Dispose();
     }
 
-    private SystemData Saved()
+    private SystemData SavedRecord()
     {
         var file = new QzSave(data.Path);
         file.InitRecord("quillmarsh");

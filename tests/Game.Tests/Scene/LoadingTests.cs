@@ -1,6 +1,5 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
 
 namespace Quillmarsh.Game.Tests.Scene;
@@ -10,8 +9,7 @@ namespace Quillmarsh.Game.Tests.Scene;
 /// at once (logged) and the venue built in code stays: past 30 the bar stands while the load starts in the
 /// next frame and its end is seen in the frame after.
 /// </summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class LoadingTests : VenueFixture
+public sealed class LoadingTests : GameWorld
 {
     private readonly GameObject guide;
     private readonly GameObject path;
@@ -19,6 +17,7 @@ public sealed class LoadingTests : VenueFixture
     private readonly RecordingHost host = new();
 
     public LoadingTests()
+        : base(Parts.Venue)
     {
         NativeBridgeManager.SetHostClass(() => host);
         var root = new GameObject("GameRoot");

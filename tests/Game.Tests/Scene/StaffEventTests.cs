@@ -4,20 +4,20 @@ using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
+using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;
 
 /// <summary>A staff member's customer event in the small venue: the sign, its offer and the count starting again.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class StaffEventTests : VenueFixture
+public sealed class StaffEventTests : GameWorld
 {
     private const int Staff = 9001001;
 
     public StaffEventTests()
+        : base(Parts.Venue)
     {
-        NativeBridgeManager.SetHostClass(() => new Data.AnalyticsHost([]));
+        NativeBridgeManager.SetHostClass(() => new AnalyticsHost([]));
         ConfigManager.Instance.Config.PrefabLevelData.Add(new PrefabLevelData { ID = Staff, Level = 1, ParentName = $"Venue/Bar1001/Room{BuiltRoom}/Staff{Staff}" });
         new GameObject($"Staff{Staff}").transform.SetParent(BuiltRoomObject.transform, false);
         CopyContent("Prefabs/Signs", "UI/Signs", "UI/Sprites", "Prefab/UIScreen", "Prefab/UIView", "在线奖励图片");

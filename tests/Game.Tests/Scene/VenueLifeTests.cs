@@ -2,15 +2,14 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 using static Corvel.EventManager.EventType;
+using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;
 
 /// <summary>The scene event hub and the review stars over the small venue.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueLifeTests : VenueFixture
+public sealed class VenueLifeTests() : GameWorld(Parts.Venue)
 {
     private const string StarPool = "CommentStar";
 
@@ -124,7 +123,7 @@ public sealed class VenueLifeTests : VenueFixture
             Input.Enqueue(InputEvent.Down(new Vector2(screen.X, screen.Y)));
         }
 
-        Frames((int)(seconds / Dt));
+        Frames((int)(seconds / FrameSeconds));
         if (held)
         {
             Input.Enqueue(InputEvent.Up(Vector2.Zero));

@@ -1,11 +1,10 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueStateTests : VenueFixture
+public sealed class VenueStateTests() : GameWorld(Parts.Venue)
 {
     [Fact]
     public void The_set_up_shows_the_recorded_buildings_rooms_and_items()

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;
 
 /// <summary>Taps go through the event system and the camera's physics ray to the object's handler.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueTapTests : VenueFixture
+public sealed class VenueTapTests : GameWorld
 {
     public VenueTapTests()
+        : base(Parts.Venue)
     {
         Manager.LoadSceneInit(null);
         Listen<int>(EventManager.EventType.U_SetNowSelectBuilding);

@@ -1,14 +1,12 @@
 using Corvel;
 using Quillmarsh.Engine.Tests.Save;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
 using Quillmarsh.Tools.RecordTool;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Tools;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class RecordToolTests : EngineFixture, IDisposable
+public sealed class RecordToolTests : GameWorld, IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly StringWriter output = new();
@@ -56,13 +54,15 @@ public sealed class RecordToolTests : EngineFixture, IDisposable
     }
 
     [Fact]
-    public void Edit_sets_the_stages_coins_diamonds_and_items_and_keeps_the_file_name()
+    public void Edit_sets_the_stages_coins_diamonds_free_box_and_items_and_keeps_the_file_name()
     {
-        Assert.Equal(0, Tool(["edit", file.FilePath, "--passed-first-stage", "--passed-stage", "1201", "--passed-stage", "1001", "--coins", "123456789012345678901234567890", "--diamonds", "50", "--item", "10010103=2"]));
+        Assert.Equal(0, Tool(["edit", file.FilePath, "--passed-first-stage", "--passed-stage", "1201", "--passed-stage", "1001", "--coins", "123456789012345678901234567890", "--diamonds", "50", "--free-box-seconds", "300", "--item", "10010103=2"]));
 
         var record = file.LoadRecord()!;
         Assert.Equal([RecordManager.FirstGuideStage, 1201], record.completeGuideList);
         Assert.Equal(("123456789012345678901234567890", 50), (record.coinNum, record.diaNum));
+        Assert.Equal([1, 2, 3, 4, 5], record.CardBoxSaveDic.Keys.Order());
+        Assert.Equal(300, record.CardBoxSaveDic[4].curTimer);
         Assert.Equal(2, record.sceneDataDict[1].buildWuPinRoomDict[100101][10010103]);
         Assert.Contains("\"FileName\"", file.ReadText(), StringComparison.Ordinal);
     }

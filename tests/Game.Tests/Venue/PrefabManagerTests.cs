@@ -1,13 +1,11 @@
 using Corvel;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Venue;
 
 /// <summary>Placement by level: rows add, remove and replace children under "/" + ParentName.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class PrefabManagerTests : EngineFixture
+public sealed class PrefabManagerTests : GameWorld
 {
     private const int Lamp = 1;
     private const int Chair = 2;

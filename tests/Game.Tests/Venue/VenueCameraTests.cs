@@ -2,15 +2,12 @@ using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Game.Tests.Host;
-using QzCore;
 
 namespace Quillmarsh.Game.Tests.Venue;
 
 /// <summary>The camera in the shipped venue: limits per bar, drags and zooms, moves to buildings, rooms and items.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueCameraTests : EngineFixture
+public sealed class VenueCameraTests : GameWorld
 {
     private static readonly Vector2 Centre = new(Screen.width / 2f, Screen.height / 2f);
 
@@ -139,10 +136,10 @@ public sealed class VenueCameraTests : EngineFixture
         Frame();
         var room = GameObject.Find("/Venue")!.GetComponentsInChildren<Room>(true).Single(r => r.id == roomId);
         room.Parent!.FocusRoom();
-        Run(0.1f);
+        Advance(0.1f);
 
         room.OnTap(null);
-        Run(1f);
+        Advance(1f);
 
         Assert.Equal(room.selectSize, Main.orthographicSize, 0.01f);
         var box = room.TriggerBox!.bounds;
@@ -173,7 +170,7 @@ public sealed class VenueCameraTests : EngineFixture
         if (fromOpenBar)
         {
             scene.FocusRoomAnyWhere(((bar - 1) * 100) + 1, null);
-            Run(1f);
+            Advance(1f);
             Assert.NotNull(scene.curSelectBuilding);
         }
 
@@ -181,7 +178,7 @@ public sealed class VenueCameraTests : EngineFixture
         DataManager.Instance.SendBuildingBuildCdStartEvent(bar);
         var arrived = 0;
         EventManager.Instance.Broadcast<int, EventManager.CallBack?>(EventManager.EventType.G_UIToFocusBuilding, bar, () => arrived++);
-        Run(1.5f);
+        Advance(1.5f);
 
         Assert.Equal(1, arrived);
         var building = scene.GetBuildingById(bar)!;
@@ -199,7 +196,7 @@ public sealed class VenueCameraTests : EngineFixture
 
         var camera = Main.transform.position;
         DataManager.Instance.BuildDoneBuildingBuildingID(bar);
-        Run(1.5f);
+        Advance(1.5f);
 
         Assert.Equal(camera, Main.transform.position);
         AssertInFreePart(building.TriggerBox!.bounds);
@@ -221,10 +218,10 @@ public sealed class VenueCameraTests : EngineFixture
 
         var room = GameObject.Find("/Venue/Building1001/Room100103")!.GetComponent<Room>()!;
         Cam.MoveTo(room.cameraFocus!.position + new Vector3(30, 0, 0), true, Vector3.Zero, () => calls.Add("first"));
-        Run(0.2f);
+        Advance(0.2f);
         Assert.False(Cam.Drag!.enabled);
         Cam.MoveTo(room.cameraFocus.position, true, Vector3.Zero, () => calls.Add("second"));
-        Run(0.7f);
+        Advance(0.7f);
 
         Assert.Equal(["near", "second"], calls);
         Assert.True(Cam.Drag.enabled);
@@ -242,7 +239,7 @@ public sealed class VenueCameraTests : EngineFixture
         scene.curSelectItem = item;
 
         Ctrl.BackToParentFocus(isHideHalfScreen: true);
-        Run(0.7f);
+        Advance(0.7f);
 
         Assert.Equal((scene.curSelectBuilding!.clampMin, scene.curSelectBuilding.clampMax), (Ctrl._pinch!.ClampMin, Ctrl._pinch.ClampMax));
         Assert.Equal(item.Parent!.selectSize, Main.orthographicSize, 0.01f);
@@ -296,11 +293,11 @@ public sealed class VenueCameraTests : EngineFixture
         var shift = target - QzCamera.GroundPoint(Main, new Vector2(0.5f, 0.5f), target.Y);
         Cam.MoveTo(target, true, offset, () => calls++);
         Cam.ZoomTo(zoom, 0.5f, () => zoomed++);
-        Run(0.4f);
+        Advance(0.4f);
         Assert.Equal((0, 0), (calls, zoomed));
         Assert.True(Cam.CameraIsZooming);
 
-        Run(0.2f);
+        Advance(0.2f);
 
         Assert.Equal((1, 1), (calls, zoomed));
         Assert.False(Cam.CameraIsZooming);
@@ -323,9 +320,9 @@ public sealed class VenueCameraTests : EngineFixture
         Frame();
     }
 
-    private static void Settle() => Run(1f);
+    private static void Settle() => Advance(1f);
 
-    private static void Run(float seconds)
+    private static void Advance(float seconds)
     {
         for (var t = 0f; t < seconds; t += 0.03f)
         {

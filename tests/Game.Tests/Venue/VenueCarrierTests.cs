@@ -1,14 +1,12 @@
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
 using QzCore;
 
 namespace Quillmarsh.Game.Tests.Venue;
 
 /// <summary>The shipped venue's carriers once its crowd is switched on, with nothing bought.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueCarrierTests : EngineFixture
+public sealed class VenueCarrierTests : GameWorld
 {
     public VenueCarrierTests()
     {

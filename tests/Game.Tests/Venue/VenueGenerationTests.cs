@@ -1,4 +1,3 @@
-using Quillmarsh.Game.Tests.Data;
 using Quillmarsh.Tools.VenueGen;
 
 namespace Quillmarsh.Game.Tests.Venue;

@@ -1,14 +1,12 @@
 using Corvel;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
-using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Venue;
 
 /// <summary>The shipped venue scene against the shipped tables: everything the game looks up is there.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class VenueSceneTests : EngineFixture
+public sealed class VenueSceneTests : GameWorld
 {
     private readonly Table tables;
 

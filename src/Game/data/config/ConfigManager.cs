@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
 using tabtoy;
@@ -74,23 +75,39 @@ public sealed partial class ConfigManager : Singleton<ConfigManager>
     {
         var asset = ResourceManager.Instance.LoadTextAsset(path)
             ?? throw Fail(path, $"未找到配置文件 {path}", null);
+        if (asset.bytes.Length == 0)
+        {
+            throw Fail(path, $"配置文件 {path} 读取失败：文件是空的", null, "is empty");
+        }
+
         using var stream = new MemoryStream(asset.bytes, writable: false);
         var table = new Table();
         try
         {
             table.Deserialize(new TableReader(stream));
         }
-        catch (TabtoyException e)
+        catch (Exception e) when (e is TabtoyException or EndOfStreamException or DecoderFallbackException)
         {
-            throw Fail(path, $"配置文件 {path} 读取失败：{e.Message}", e);
+            // A truncated row reads past the end: the file is cut short, as damaged as a bad tag.
+            var what = e is EndOfStreamException ? "文件不完整" : e.Message;
+            throw Fail(path, $"配置文件 {path} 读取失败：{what}", e);
         }
 
         return table;
     }
 
-    private static ConfigLoadException Fail(string path, string message, Exception? cause)
+    /// <summary>The game cannot run without its tables: the run ends, showing the file and what is wrong with it.</summary>
+    private static ConfigLoadException Fail(string path, string message, Exception? cause, string? fault = null)
     {
         EngineLog.Error(message);
+        var file = Path.Combine(Resources.root, path);
+        var what = fault ?? cause switch
+        {
+            null => "is missing",
+            EndOfStreamException => "is cut short",
+            _ => "is damaged: " + cause.Message,
+        };
+        Application.Fail($"The configuration file {file} {what}.");
         loadFailure = new ConfigLoadException(path, message, cause);
         return loadFailure;
     }

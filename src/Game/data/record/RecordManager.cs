@@ -1,4 +1,5 @@
 using Corvel.Data;
+using Quillmarsh.Engine;
 using Quillmarsh.Game.Framework;
 using QzCore;
 using TabToySpace;
@@ -26,15 +27,23 @@ public sealed partial class RecordManager : Singleton<RecordManager>
     /// <summary>The current scene's part of <see cref="systemData"/>.</summary>
     public SceneInfo? scene3;
 
+    private bool saveFailing;
+
     /// <summary>
-    /// Loads the record from the record file, or builds a fresh one for a new player (and for a player who
-    /// has not passed the first tutorial stage), hands it to the data manager and resets the per-run fields.
+    /// Loads the record from the record file (a record the game cannot play gives way to the backup, see
+    /// <see cref="FindFault"/>) and repairs it, or builds a fresh one for a new player (and for a player who
+    /// has not passed the first tutorial stage); hands it to the data manager and resets the per-run fields.
     /// </summary>
     public SystemData LoadSystemRecord()
     {
-        var record = QzSave.Instance.LoadRecord<SystemData>(saveKey);
-        if (!record.completeGuideList.Contains(FirstGuideStage))
+        var record = QzSave.Instance.LoadRecord<SystemData>(saveKey, FindFault);
+        if (record.completeGuideList.Contains(FirstGuideStage))
         {
+            Repair(record);
+        }
+        else
+        {
+            // A fresh installation, or a record set aside above.
             record = CreateSystemData();
         }
 
@@ -122,12 +131,37 @@ public sealed partial class RecordManager : Singleton<RecordManager>
         return record;
     }
 
-    /// <summary>Writes the held record into the record file; nothing without one.</summary>
+    /// <summary>
+    /// Writes the held record into the record file; nothing without one. A save the disk refuses (full, or
+    /// not writable) leaves the file as the last save wrote it: it is logged once, and every later save tries
+    /// again until one succeeds.
+    /// </summary>
     public void SaveSystemRecord()
     {
-        if (systemData != null)
+        if (systemData == null)
+        {
+            return;
+        }
+
+        try
         {
             QzSave.Instance.SaveRecord(saveKey, systemData);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!saveFailing)
+            {
+                saveFailing = true;
+                EngineLog.Error($"The record could not be saved in {QzSave.Instance.RecordFilePath}: {e.Message}. The file keeps the last save; the game tries again at every save.");
+            }
+
+            return;
+        }
+
+        if (saveFailing)
+        {
+            saveFailing = false;
+            EngineLog.Info($"The record is saved again in {QzSave.Instance.RecordFilePath}.");
         }
     }
 

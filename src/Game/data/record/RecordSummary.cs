@@ -4,8 +4,8 @@ using Quillmarsh.Engine.Hosting;
 namespace Corvel;
 
 /// <summary>
-/// The record's part of the state dump: currencies, and the states and levels of the current scene's
-/// buildings, rooms and items. Read at exit, after the quit hooks have saved; nothing while no record is held.
+/// The record's part of the state dump: currencies, the states and levels of the current scene's buildings,
+/// rooms and items, and the cards with the card boxes' counts. Read at exit, after the quit hooks have saved; nothing while no record is held.
 /// </summary>
 public static class RecordSummary
 {
@@ -19,6 +19,7 @@ public static class RecordSummary
         StateDump.Register("buildings", () => Scene is { } s ? ById(s.buildDoneBuildingDict) : null);
         StateDump.Register("rooms", () => Scene is { } s ? ById(s.buildDoneRoomDict.Values.SelectMany(r => r)) : null);
         StateDump.Register("items", () => Scene is { } s ? ById(s.buildWuPinRoomDict.Values.SelectMany(r => r)) : null);
+        StateDump.Register("cards", () => Record is { } r ? Cards.Of(r) : null);
     }
 
     private static SystemData? Record => RecordManager.Instance.systemData;
@@ -31,4 +32,16 @@ public static class RecordSummary
         entries.ToDictionary(e => e.Key.ToString(CultureInfo.InvariantCulture), e => e.Value);
 
     private sealed record Power(int capacity, int use);
+
+    private sealed record Card(int level, int chips);
+
+    private sealed record Box(int videos, int today, int timer);
+
+    // Owned cards by id; the boxes' videos toward an opening, today's count and the free box's counted seconds.
+    private sealed record Cards(Dictionary<string, Card> owned, Dictionary<string, Box> boxes)
+    {
+        public static Cards Of(SystemData record) => new(
+            record.CardSaveDic.OrderBy(c => c.Key).ToDictionary(c => c.Key.ToString(CultureInfo.InvariantCulture), c => new Card(c.Value.curLv, c.Value.curChip)),
+            record.CardBoxSaveDic.ToDictionary(b => b.Key.ToString(CultureInfo.InvariantCulture), b => new Box(b.Value.curAdCount, b.Value.curTimerIndex, b.Value.curTimer)));
+    }
 }

@@ -151,4 +151,10 @@ public class SystemData
     public int testAB;
     public bool needPostDefaultCategory;
     public bool abTestIsDone;
+
+    /// <summary>
+    /// Seconds left of the timed buffs that change the factors above, by kind (4 income, 5 service speed), so that
+    /// a restart resumes the countdown, or ends a buff whose countdown was never saved.
+    /// </summary>
+    public Dictionary<int, int> buffSecondsLeftDict = [];
 }

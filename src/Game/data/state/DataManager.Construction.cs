@@ -38,13 +38,11 @@ public sealed partial class DataManager
     /// <summary>Adds the room as buildable (state 1) and announces it; false and nothing when it is present already.</summary>
     public bool UnlockRoom(int roomId)
     {
-        var rooms = InnerOf(GetCurSceneInfo().buildDoneRoomDict, MaceTool.Minus2Char(roomId));
-        if (rooms.ContainsKey(roomId))
+        if (!AddBuildableRoom(roomId))
         {
             return false;
         }
 
-        rooms.Add(roomId, 1);
         Events.Broadcast(EventManager.EventType.G_UpdateRoom, roomId);
         return true;
     }
@@ -87,22 +85,35 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// A room's construction ends: built and saved first, then announced; the next room of the bar's build
-    /// order is unlocked, the crowd takes the room's items into use, the next room to build is found and the
-    /// room leaves the list under construction. Those later steps reach the file with the next save.
+    /// A room's construction ends: built, the next room of the bar's build order unlocked, the next room to build
+    /// found and the room out of the list under construction; then announced (the room, the room it opened, its
+    /// items to the crowd, analytics) and saved once the whole finish has run. The record is complete before any
+    /// listener runs and saved even when one throws, so a restart never finds the bar's build order blocked.
     /// </summary>
     public void BuildDoneRoomByRoomID(int roomID)
     {
         var record = Record;
         BuyRoom(roomID);
-        RecordManager.Instance.SaveSystemRecord();
         roomIDSort = Config.GetRoomConfigNeedBuildSortRoomIDs(MaceTool.Minus2Char(roomID));
-        Events.Broadcast(EventManager.EventType.G_UpdateRoom, roomID);
-        SetNextRoomBuildable(roomID);
-        SendEvent2XunLu(roomID);
+        var next = NextRoomInBuildOrder(roomID);
+        var opened = Config.GetRoom(next) != null && AddBuildableRoom(next);
         record.willBuildRoomDataC = Config.GetNextBuildRoom(record.currentPlayedBuildID, GetRoomLevel);
         record.buildCDList.Remove(roomID);
-        RecordManager.Instance.PostRoom2ServerInit(roomID);
+        try
+        {
+            Events.Broadcast(EventManager.EventType.G_UpdateRoom, roomID);
+            if (opened)
+            {
+                Events.Broadcast(EventManager.EventType.G_UpdateRoom, next);
+            }
+
+            SendEvent2XunLu(roomID);
+            RecordManager.Instance.PostRoom2ServerInit(roomID);
+        }
+        finally
+        {
+            RecordManager.Instance.SaveSystemRecord();
+        }
     }
 
     /// <summary>
@@ -111,19 +122,7 @@ public sealed partial class DataManager
     /// </summary>
     public void SetNextRoomBuildable(int nowRoomId)
     {
-        var order = roomIDSort ?? [];
-        var at = order.IndexOf(nowRoomId);
-        int next;
-        if (at < 0)
-        {
-            EngineLog.Error("没有这个id的房间 " + nowRoomId.ToString(CultureInfo.InvariantCulture));
-            next = -1;
-        }
-        else
-        {
-            next = order[Math.Min(at + 1, order.Count - 1)];
-        }
-
+        var next = NextRoomInBuildOrder(nowRoomId);
         if (Config.GetRoom(next) != null)
         {
             UnlockRoom(next);
@@ -147,25 +146,32 @@ public sealed partial class DataManager
 
     /// <summary>
     /// A bar's construction ends: built, reported to analytics, announced, and the items of its built rooms
-    /// handed to the crowd. Not saved here; the next save writes it.
+    /// handed to the crowd; saved once that has run, also when a listener throws.
     /// </summary>
     public void BuildDoneBuildingBuildingID(int buildID)
     {
         BuyBuilding(buildID);
-        var records = RecordManager.Instance;
-        records.PostBar2SeverInit(buildID);
-        records.PostBarStarBig1(buildID);
-        Events.Broadcast(EventManager.EventType.G_UpdateBuilding, buildID);
-        Events.Broadcast(EventManager.EventType.G_UnlockBuild, buildID);
-        if (GetCurSceneInfo().buildDoneRoomDict.TryGetValue(buildID, out var rooms))
+        try
         {
-            foreach (var (room, state) in rooms.ToArray())
+            var records = RecordManager.Instance;
+            records.PostBar2SeverInit(buildID);
+            records.PostBarStarBig1(buildID);
+            Events.Broadcast(EventManager.EventType.G_UpdateBuilding, buildID);
+            Events.Broadcast(EventManager.EventType.G_UnlockBuild, buildID);
+            if (GetCurSceneInfo().buildDoneRoomDict.TryGetValue(buildID, out var rooms))
             {
-                if (state == 2)
+                foreach (var (room, state) in rooms.ToArray())
                 {
-                    SendEvent2XunLu(room);
+                    if (state == 2)
+                    {
+                        SendEvent2XunLu(room);
+                    }
                 }
             }
+        }
+        finally
+        {
+            RecordManager.Instance.SaveSystemRecord();
         }
     }
 
@@ -205,6 +211,23 @@ public sealed partial class DataManager
         cards[cardId] = new CardData { curLv = level, curChip = chips };
         CardSystem.RefreshAllCardBuff();
     }
+
+    /// <summary>The room after <paramref name="nowRoomId"/> in <see cref="roomIDSort"/> (the last names itself); -1, logged, for a room not in it.</summary>
+    private int NextRoomInBuildOrder(int nowRoomId)
+    {
+        var order = roomIDSort ?? [];
+        var at = order.IndexOf(nowRoomId);
+        if (at < 0)
+        {
+            EngineLog.Error("没有这个id的房间 " + nowRoomId.ToString(CultureInfo.InvariantCulture));
+            return -1;
+        }
+
+        return order[Math.Min(at + 1, order.Count - 1)];
+    }
+
+    /// <summary>Adds the room in state 1, unannounced; false when it is present already.</summary>
+    private bool AddBuildableRoom(int roomId) => InnerOf(GetCurSceneInfo().buildDoneRoomDict, MaceTool.Minus2Char(roomId)).TryAdd(roomId, 1);
 
     private static Dictionary<int, TValue> InnerOf<TValue>(Dictionary<int, Dictionary<int, TValue>> outer, int key)
     {

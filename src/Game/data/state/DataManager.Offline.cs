@@ -14,10 +14,18 @@ public sealed partial class DataManager
     public const float AutosaveInterval = 20f;
     public const float OfflinePanelPollInterval = 0.3f;
 
-    /// <summary>Offline seconds of the last resume, after the cap (never negative).</summary>
+    /// <summary>
+    /// Offline seconds of the last resume, after the cap (never negative): what the construction timers and the
+    /// double income lose. The record's <c>offlineInterval</c> is what the offer pays, the longer gap while an
+    /// offer waits.
+    /// </summary>
     public long OfflineInterval;
 
     private bool offlinePanelPending;
+
+    // An offer measured and not taken yet: it stays until the player takes it, and a shorter absence meanwhile
+    // does not replace it.
+    private bool offlineRewardUnpaid;
 
     /// <summary>Stamps the offline time and saves; the quit hook and the 20 s autosave.</summary>
     public void StampOfflineTimeAndSave()
@@ -27,7 +35,7 @@ public sealed partial class DataManager
             return;
         }
 
-        systemData.offlineTime = Now();
+        Stamp(systemData);
         RecordManager.Instance.SaveSystemRecord();
     }
 
@@ -69,7 +77,8 @@ public sealed partial class DataManager
     /// <summary>
     /// Marks a new calendar day (<c>isNewDayForSeven</c>) on the first start of a day, by the device's long
     /// date text; the countdown hub performs the daily resets when it starts and clears the mark. A clock set
-    /// back since the last check finds no day.
+    /// back since the last check finds no day; the check's stamp then comes back to the clock, so that one
+    /// start with the clock far ahead does not hold back every later day.
     /// </summary>
     public void IsNewDay()
     {
@@ -78,6 +87,7 @@ public sealed partial class DataManager
         var now = (utc - DateTime.UnixEpoch).TotalSeconds;
         if (record.firstDatGetSecond >= now)
         {
+            record.firstDatGetSecond = now;
             return;
         }
 
@@ -104,6 +114,12 @@ public sealed partial class DataManager
 
     private static long Now() => MaceTool.GetTimeStamp(true);
 
+    /// <summary>
+    /// The stamp only moves forward: a clock set back and then forward again counts its time away from the
+    /// latest stamp, never twice.
+    /// </summary>
+    private static void Stamp(SystemData record) => record.offlineTime = Math.Max(record.offlineTime, Now());
+
     private void Resume()
     {
         var record = systemData;
@@ -121,14 +137,15 @@ public sealed partial class DataManager
             record.maxOfflineTime = ConfigManager.Offline_Award_MaxTime + record.CardBuff.OfflineMaxTime;
             gap = Math.Min(gap, record.maxOfflineTime);
             OfflineInterval = gap;
-            record.offlineInterval = gap;
+            record.offlineInterval = offlineRewardUnpaid ? Math.Max(record.offlineInterval, gap) : gap;
             if (gap >= ConfigManager.Offline_Award_Interval)
             {
                 EngineLog.Info("离线时间:" + QzNumber.GetTimeFormat((int)gap));
+                offlineRewardUnpaid = true;
                 CheckCanShowOfflinePanel();
             }
 
-            record.offlineTime = now;
+            Stamp(record);
             RecordManager.Instance.SaveSystemRecord();
         }
 
@@ -146,6 +163,18 @@ public sealed partial class DataManager
 
         offlinePanelPending = true;
         PollOfflinePanel();
+    }
+
+    /// <summary>The offline reward was paid: the next absence makes a new offer.</summary>
+    public void OfflineRewardTaken() => offlineRewardUnpaid = false;
+
+    /// <summary>The offline view was closed without paying (a tutorial stage cleared the screen): it opens again once it may.</summary>
+    public void OfflineRewardPutOff()
+    {
+        if (offlineRewardUnpaid)
+        {
+            CheckCanShowOfflinePanel();
+        }
     }
 
     private void PollOfflinePanel()

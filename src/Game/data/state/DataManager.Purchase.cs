@@ -31,34 +31,10 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// Buys an item (level 0 to 1) or raises it by one level, for its price and its next level's power:
-    /// <see cref="PayForWuPin"/>, then for a first purchase <c>G_UnlockItem</c>, the spread of the item's
-    /// property values (its own and its targets'), and <see cref="FinishWuPinPurchase"/>. Events: <c>UpdateCurrency</c>
-    /// 1 and 3 from the payment, <c>G_UnlockItem</c> (first purchase), then those of the spread
-    /// (<c>G_UpdateItemData</c>, <c>HalfPanelWuPinProperty</c>, and <c>G_UpdateItemLv</c> last).
-    /// </summary>
-    public WuPinPurchase PurchaseWuPin(int wupinid)
-    {
-        var outcome = PayForWuPin(wupinid);
-        if (outcome is not (WuPinPurchase.Bought or WuPinPurchase.Upgraded))
-        {
-            return outcome;
-        }
-
-        if (outcome == WuPinPurchase.Bought)
-        {
-            Events.Broadcast(EventManager.EventType.G_UnlockItem, wupinid);
-        }
-
-        RecordManager.Instance.SpreadWuPinProperty(wupinid);
-        FinishWuPinPurchase(wupinid, outcome);
-        return outcome;
-    }
-
-    /// <summary>
-    /// The payment of a purchase: checks power, price and coins, then takes the coins, books the power and
-    /// raises the level. No other event, no property values, no save: the caller spreads the values and then
-    /// calls <see cref="FinishWuPinPurchase"/>.
+    /// The payment of a purchase (the purchase panel's <c>HalfSheShiUIK.Purchase</c> runs the whole one): checks
+    /// power, price and coins, then takes the coins, books the power and raises the level. No other event, no
+    /// property values, no save: the caller announces the item, spreads its values and then calls
+    /// <see cref="FinishWuPinPurchase"/>.
     /// </summary>
     public WuPinPurchase PayForWuPin(int wupinid)
     {

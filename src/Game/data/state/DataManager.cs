@@ -12,7 +12,7 @@ namespace Corvel.Data;
 /// buildable or under construction, 2 built (absent reads 0); an item's level runs from 0 (listed, not bought)
 /// to its row's MaxLevel. Absent entries answer 0, false or null. Main thread only.
 /// </summary>
-public sealed partial class DataManager : QzSingletonMono<DataManager>
+public sealed partial class DataManager : QzSingletonMono<DataManager>, ITaskRecord
 {
     /// <summary>The record; null until the record manager has loaded one.</summary>
     public SystemData? systemData;
@@ -213,22 +213,21 @@ public sealed partial class DataManager : QzSingletonMono<DataManager>
     public int GetBuildTaskCount(TaskConfigData task, int passType)
     {
         ArgumentNullException.ThrowIfNull(task);
-        var id = task.jumpIDList.Count > 0 ? task.jumpIDList[0] : 0;
-        var building = passType switch
-        {
-            2 => MaceTool.Minus2Char(MaceTool.Minus2Char(id)),
-            1 => MaceTool.Minus2Char(id),
-            _ => 0,
-        };
-        return GetBuildLevel(building) > 1 ? 1 : 0;
+        return TaskRules.BuildTaskCount(task, passType, this);
     }
 
     /// <summary>The number of distinct rooms of the task's jump items that are built.</summary>
     public int GetRoomTaskCount(TaskConfigData task)
     {
         ArgumentNullException.ThrowIfNull(task);
-        return task.jumpIDList.Select(MaceTool.Minus2Char).Distinct().Count(room => GetRoomLevel(room) > 1);
+        return TaskRules.RoomTaskCount(task, this);
     }
+
+    int ITaskRecord.BuildingState(int bar) => GetBuildLevel(bar);
+
+    int ITaskRecord.RoomState(int room) => GetRoomLevel(room);
+
+    IReadOnlyDictionary<int, int>? ITaskRecord.ItemsOfRoom(int room) => GetAllWuPinByRoomID(room);
 
     /// <summary>The MixedDrink levels by id, from the tables.</summary>
     public Dictionary<int, MixedDrinkConfigData> MixedDrinkConfigDataDic => Config.Config.MixedDrinkConfigDataByID;

@@ -6,9 +6,9 @@ namespace QzCore;
 
 /// <summary>
 /// Named values in enciphered files of the data folder. The game keeps one: the record file chosen by
-/// <see cref="InitRecord"/>, holding the player record. A record file that cannot be deciphered or read is
-/// set aside, never overwritten, and its ".bac" backup takes its place if there is one; otherwise loading
-/// finds no record, as on a fresh installation.
+/// <see cref="InitRecord"/>, holding the player record. A record file that cannot be deciphered, read or played
+/// is set aside, never overwritten, and its ".bac" backup (the last record that loaded and passed its checks)
+/// takes its place if there is one; otherwise loading finds no record, as on a fresh installation.
 /// </summary>
 public sealed class QzSave : QzSingleton<QzSave>
 {
@@ -59,6 +59,9 @@ public sealed class QzSave : QzSingleton<QzSave>
 
     public string RecordPath => recordPath;
 
+    /// <summary>The full path of the record file, for messages.</summary>
+    public string RecordFilePath => Store.GetFullPath(Record);
+
     private SaveFileStore Store => store ??= new SaveFileStore(
         new SaveSettings(DataFolder, RecordTypes.Registry) { Encryption = SaveEncryption.Aes, Password = password });
 
@@ -67,11 +70,18 @@ public sealed class QzSave : QzSingleton<QzSave>
         : throw new InvalidOperationException("No record file chosen: call InitRecord first");
 
     /// <summary>Makes <paramref name="path"/> the record file, creating it with its "FileName" entry if it does not exist.</summary>
+    /// <exception cref="IOException">The path is a folder: no record file can be kept there.</exception>
     public void InitRecord(string path)
     {
+        var full = Store.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            throw new IOException($"'{full}' is a folder");
+        }
+
         if (!Store.FileExists(path))
         {
-            Store.Save(FileNameKey, path, path);
+            TryWrite(() => Store.Save(FileNameKey, path, path), full);
         }
 
         recordPath = path;
@@ -80,22 +90,79 @@ public sealed class QzSave : QzSingleton<QzSave>
     public void SaveRecord<T>(string key, T value) => Store.Save(key, value, Record);
 
     /// <summary>
-    /// The value under <paramref name="key"/> in the record file. Without one, a new <typeparamref name="T"/>
-    /// is written there first and read back. A damaged record file is set aside (logged with its name) and
-    /// replaced by its backup, or else started anew.
+    /// Sets the record file aside (logged with <paramref name="why"/>) before the game replaces the record by a
+    /// new one, and starts the file anew with its "FileName" entry.
     /// </summary>
-    public T LoadRecord<T>(string key)
+    public void SetAsideRecord(string why)
+    {
+        var path = Record;
+        if (Store.FileExists(path))
+        {
+            Store.SetAside(path, why, LogLevel.Warning);
+        }
+
+        TryWrite(() => Store.Save(FileNameKey, path, path), RecordFilePath);
+    }
+
+    /// <summary>
+    /// The value under <paramref name="key"/> in the record file. On a fresh installation (a file with no other
+    /// key) a new <typeparamref name="T"/> is written there first and read back. A file that cannot be read, that
+    /// lost the key, or whose value <paramref name="check"/> finds fault with, is set aside (logged with its name
+    /// and why) and its backup takes its place; only without a backup does the file start anew. A value that
+    /// passes the check becomes the new backup.
+    /// </summary>
+    public T LoadRecord<T>(string key, Func<T, RecordFault?>? check = null)
         where T : new()
     {
         var path = Record;
-        if (TryLoadIntact<T>(key, path, out var value))
+        while (true)
         {
-            return value;
-        }
+            var fault = Read(key, path, check, out var value);
+            if (fault == null)
+            {
+                if (value != null)
+                {
+                    TryWrite(CreateRecordBackup, Store.GetFullPath(path + SaveFileStore.BackupSuffix));
+                    return value;
+                }
 
-        var made = new T();
-        Store.Save(key, made, path);
-        return Store.TryLoad<T>(key, path, out var read) ? read : made;
+                // A fresh installation: the file holds its own name at most.
+                var made = new T();
+                return TryWrite(() => Store.Save(key, made, path), RecordFilePath) && Store.TryLoad<T>(key, path, out var read) ? read : made;
+            }
+
+            if (Store.RestoreBackup(path))
+            {
+                EngineLog.Info("Backup restored.");
+            }
+            else
+            {
+                if (fault.Damaged)
+                {
+                    EngineLog.Warning("Backup could not be restored as no backup exists.");
+                }
+
+                TryWrite(() => Store.Save(FileNameKey, path, path), RecordFilePath);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A write the disk refuses (full, or not writable) is logged and skipped: loading goes on with what it has,
+    /// and the record manager's saves try again.
+    /// </summary>
+    private static bool TryWrite(Action write, string file)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Save file '{file}' could not be written: {e.Message}");
+            return false;
+        }
     }
 
     public void Save<T>(string key, T value, string path = normalPath) => Store.Save(key, value, path);
@@ -127,27 +194,39 @@ public sealed class QzSave : QzSingleton<QzSave>
         }
     }
 
-    private bool TryLoadIntact<T>(string key, string path, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T value)
+    /// <summary>The value, or null on a fresh installation; a fault once the file has been set aside.</summary>
+    private RecordFault? Read<T>(string key, string path, Func<T, RecordFault?>? check, out T? value)
     {
-        while (true)
+        RecordFault? fault;
+        try
         {
-            try
+            if (Store.TryLoad<T>(key, path, out var loaded))
             {
-                return Store.TryLoad(key, path, out value);
+                value = loaded;
+                fault = check?.Invoke(loaded);
             }
-            catch (SaveFileException e)
+            else
             {
-                Store.SetAsideDamaged(path, e);
-                if (!Store.RestoreBackup(path))
-                {
-                    // As on a fresh installation: the file with its own name, and no record.
-                    Store.Save(FileNameKey, path, path);
-                    value = default;
-                    return false;
-                }
-
-                EngineLog.Info("Backup restored.");
+                value = default;
+                var keys = Store.GetKeys(path);
+                fault = keys.Any(k => k != FileNameKey)
+                    ? new RecordFault($"holds no record under \"{key}\" (its keys: {string.Join(", ", keys)})")
+                    : null;
             }
         }
+        catch (SaveFileException e)
+        {
+            Store.SetAsideDamaged(path, e);
+            value = default;
+            return new RecordFault(e.Reason);
+        }
+
+        if (fault != null)
+        {
+            Store.SetAside(path, fault.Reason, fault.Damaged ? LogLevel.Error : LogLevel.Warning);
+            value = default;
+        }
+
+        return fault;
     }
 }

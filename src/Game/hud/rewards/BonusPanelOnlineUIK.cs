@@ -19,6 +19,7 @@ public sealed class BonusPanelOnlineUIK : Behaviour
     public int startSpendTime = -1234;
 
     private bool created;
+    private int deletedTimerID = -1;
 
     public void CreateWhiteItem()
     {
@@ -51,7 +52,13 @@ public sealed class BonusPanelOnlineUIK : Behaviour
         if (entry.spendTime >= entry.desTime)
         {
             slider.value = 1f;
-            TimeCountPanelUIK.Instance.DeleteTimerByID(entry.timerID);
+            // Once: the hub hands a freed id to the next timer, which is not this tab's to stop.
+            if (deletedTimerID != entry.timerID)
+            {
+                deletedTimerID = entry.timerID;
+                TimeCountPanelUIK.Instance.DeleteTimerByID(entry.timerID);
+            }
+
             return;
         }
 

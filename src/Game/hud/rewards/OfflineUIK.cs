@@ -75,6 +75,7 @@ public sealed class OfflineUIK : ViewBase, IRewardAdCallBack
         }
 
         paid = true;
+        DataManager.Instance.OfflineRewardTaken();
         MaceTool.PlaySound(102);
         RewardPayout.Coins((double)getNum3 * beishu * Record.CardBuff.OfflineIncomeFactor);
         RewardPayout.Commit();
@@ -133,6 +134,12 @@ public sealed class OfflineUIK : ViewBase, IRewardAdCallBack
     protected override void AnimateOutFinish()
     {
         base.AnimateOutFinish();
+        if (!paid)
+        {
+            DataManager.Instance.OfflineRewardPutOff();
+            return;
+        }
+
         var record = Record;
         if (DataManager.Instance.Guide.DoesFirstGuideStagePassed() && record.isNewDayForLogin && !GameProcess.IsGuiding())
         {

@@ -3,13 +3,12 @@ using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.Framework.UI;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ScreenAndLayerTests : UIFixture
+public sealed class ScreenAndLayerTests() : GameWorld(Parts.ProbeViews)
 {
     [Fact]
     public void The_screen_is_persistent_and_makes_the_layers_under_root_in_their_order()
     {
-        var screen = Screen;
+        var screen = UiScreen;
 
         string[] order =
         [
@@ -33,8 +32,8 @@ public sealed class ScreenAndLayerTests : UIFixture
     {
         UIManager.Show<PlainProbe>();
 
-        Assert.True(Screen.IsViewExist("PlainProbe", out var layer));
-        Assert.Same(Screen.Layers["DefaultLayer"], layer);
+        Assert.True(UiScreen.IsViewExist("PlainProbe", out var layer));
+        Assert.Same(UiScreen.Layers["DefaultLayer"], layer);
         Assert.NotNull(UIManager.GetView<PlainProbe>());
         Assert.Equal("DefaultLayer", UIManager.GetView<PlainProbe>()!.Layer);
     }
@@ -51,20 +50,20 @@ public sealed class ScreenAndLayerTests : UIFixture
 
     public static TheoryData<string, Action, string> FailedLookups() => new()
     {
-        { "unknown view", () => Screen.Show("Nowhere", null), "不存在 Key 为 Nowhere 的 View，请检查是否正确配置了 AssetPath 属性" },
-        { "unknown layer", () => Screen.Show("PopupProbe", "NoLayer", null), "不存在 Key 为 NoLayer 的 Layer，请检查是否正确配置了 Layer 属性" },
-        { "unknown layer with data", () => Screen.Show("PopupProbe", "NoLayer", 5, null), "不存在 Key 为 NoLayer 的 Layer" },
-        { "undeclared view in a layer", () => Screen.Show("Nowhere", "PopupPanelLayer", null), "PopupPanelLayer 中不存在 Key 为 Nowhere 的 View，请检查是否正确配置了 AssetPath 属性" },
-        { "undeclared view in a layer with data", () => Screen.Show("Nowhere", "PopupPanelLayer", 5, null), "PopupPanelLayer 中不存在 Key 为 Nowhere 的 View" },
+        { "unknown view", () => UiScreen.Show("Nowhere", null), "不存在 Key 为 Nowhere 的 View，请检查是否正确配置了 AssetPath 属性" },
+        { "unknown layer", () => UiScreen.Show("PopupProbe", "NoLayer", null), "不存在 Key 为 NoLayer 的 Layer，请检查是否正确配置了 Layer 属性" },
+        { "unknown layer with data", () => UiScreen.Show("PopupProbe", "NoLayer", 5, null), "不存在 Key 为 NoLayer 的 Layer" },
+        { "undeclared view in a layer", () => UiScreen.Show("Nowhere", "PopupPanelLayer", null), "PopupPanelLayer 中不存在 Key 为 Nowhere 的 View，请检查是否正确配置了 AssetPath 属性" },
+        { "undeclared view in a layer with data", () => UiScreen.Show("Nowhere", "PopupPanelLayer", 5, null), "PopupPanelLayer 中不存在 Key 为 Nowhere 的 View" },
         { "missing template", () => UIManager.Show<UnbuiltProbe>(), "未找到路径为 Probe/NoTemplate 的 View" },
         { "hide of a view never made, declared layer", () => UIManager.Hide<PopupProbe>(), "PopupPanelLayer 中不存在 Key 为 PopupProbe 的 View" },
         { "hide of a view never made, default layer", () => UIManager.Hide<PlainProbe>(), "DefaultLayer 中不存在 Key 为 PlainProbe 的 View" },
-        { "hide in an unknown layer", () => Screen.Hide("PopupProbe", "NoLayer", null), "不存在 Key 为 NoLayer 的 Layer" },
+        { "hide in an unknown layer", () => UiScreen.Hide("PopupProbe", "NoLayer", null), "不存在 Key 为 NoLayer 的 Layer" },
         { "hide of a view not in that layer", () => UIManager.Hide<PopupProbe, MainPanelLayer>(), "MainPanelLayer 中不存在 Key 为 PopupProbe 的 View" },
-        { "layer hide of an unknown layer", () => Screen.HideLayer("NoLayer", null), "不存在 Key 为 NoLayer 的 Layer" },
-        { "layer show of an unknown layer", () => Screen.ShowLayer("NoLayer", null), "不存在 Key 为 NoLayer 的 Layer" },
+        { "layer hide of an unknown layer", () => UiScreen.HideLayer("NoLayer", null), "不存在 Key 为 NoLayer 的 Layer" },
+        { "layer show of an unknown layer", () => UiScreen.ShowLayer("NoLayer", null), "不存在 Key 为 NoLayer 的 Layer" },
         { "view never shown", () => UIManager.GetView<PopupProbe>(), "不存在 Key 为 PopupProbe 的 View，请检查是否正确配置了 AssetPath 属性" },
-        { "view in an unknown layer", () => Screen.GetView<PopupProbe>("PopupProbe", "NoLayer"), "不存在 Key 为 NoLayer 的 Layer，请检查是否正确配置了 Layer 属性" },
+        { "view in an unknown layer", () => UiScreen.GetView<PopupProbe>("PopupProbe", "NoLayer"), "不存在 Key 为 NoLayer 的 Layer，请检查是否正确配置了 Layer 属性" },
         { "view never shown in a layer", () => UIManager.GetView<PopupProbe, PopupPanelLayer>(), "不存在 Key 为 PopupProbe 的 View，请检查是否正确配置了 AssetPath 属性" },
     };
 
@@ -72,11 +71,11 @@ public sealed class ScreenAndLayerTests : UIFixture
     [MemberData(nameof(FailedLookups))]
     public void A_failed_lookup_logs_its_text_and_does_nothing_more(string what, Action call, string text)
     {
-        _ = Screen;
+        _ = UiScreen;
 
         call();
 
-        Assert.True(Errors().SequenceEqual([text]), $"{what}: {string.Join(" | ", Errors())}");
+        Assert.True(ErrorTexts().SequenceEqual([text]), $"{what}: {string.Join(" | ", ErrorTexts())}");
         Assert.Empty(Broadcasts);
         Assert.All(UIManager.ShowingLayerViewCountDic.Values, n => Assert.Equal(0, n));
     }
@@ -91,17 +90,17 @@ public sealed class ScreenAndLayerTests : UIFixture
         UIManager.Show<UnbuiltProbe>();
 
         Assert.NotNull(UIManager.GetView<UnbuiltProbe>());
-        Assert.Single(Errors());
+        Assert.Single(ErrorTexts());
     }
 
     [Fact]
     public void A_canvas_without_its_camera_says_so()
     {
-        EngineObject.Destroy(Screen.transform.Find("UICamera")!.gameObject);
+        EngineObject.Destroy(UiScreen.transform.Find("UICamera")!.gameObject);
         Frame();
 
         Assert.Null(UIManager.GetUICamera());
-        Assert.Equal(["没找到 UICamera，请将 CorvelUI 预制体下的摄像机节点命名为 UICamera"], Errors());
+        Assert.Equal(["没找到 UICamera，请将 CorvelUI 预制体下的摄像机节点命名为 UICamera"], ErrorTexts());
     }
 
     [Fact]
@@ -109,7 +108,7 @@ public sealed class ScreenAndLayerTests : UIFixture
     {
         UIManager.Show<PopupProbe>();
         UIManager.Show<OtherPopupProbe>();
-        var layer = Screen.Layers["PopupPanelLayer"];
+        var layer = UiScreen.Layers["PopupPanelLayer"];
         var hidden = 0;
 
         UIManager.HideLayer<PopupPanelLayer>(() => hidden++);
@@ -136,7 +135,7 @@ public sealed class ScreenAndLayerTests : UIFixture
         UIManager.Hide<OtherPopupProbe>();
         UIManager.GetView<PopupProbe>()!.EndAnimation();
         UIManager.GetView<OtherPopupProbe>()!.EndAnimation();
-        var layer = Screen.Layers["PopupPanelLayer"];
+        var layer = UiScreen.Layers["PopupPanelLayer"];
         Assert.True(layer.IsVisible);
         var hidden = 0;
 
@@ -171,7 +170,7 @@ public sealed class ScreenAndLayerTests : UIFixture
         var shown = 0;
 
         UIManager.ShowLayer<PopupPanelLayer>(() => shown++);
-        var layer = Screen.Layers["PopupPanelLayer"];
+        var layer = UiScreen.Layers["PopupPanelLayer"];
         Assert.True(layer.IsAnimating);
         UIManager.GetView<PopupProbe>()!.EndAnimation();
         Assert.Equal(0, shown);

@@ -6,10 +6,10 @@ using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Tests.Framework.UI;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ToastTests : UIFixture
+public sealed class ToastTests : GameWorld
 {
     public ToastTests()
+        : base(Parts.ProbeViews)
     {
         foreach (var name in new[] { "BlackToast", "BlackToastk" })
         {
@@ -17,7 +17,7 @@ public sealed class ToastTests : UIFixture
         }
 
         ConfigManager.Unload();
-        File.WriteAllBytes(Write("Config/ConfigData", ""), Data.ConfigFiles.WithText(102211, "操作成功"));
+        File.WriteAllBytes(Write("Config/ConfigData", ""), ConfigFiles.WithText(102211, "操作成功"));
     }
 
     protected override void TearDown()
@@ -67,7 +67,7 @@ public sealed class ToastTests : UIFixture
     [Fact]
     public void The_shared_tip_bar_shows_the_text_toast_once_the_ui_is_there()
     {
-        _ = Screen;
+        _ = UiScreen;
 
         MaceTool.ShowTipBar("请扩建酒吧");
 
@@ -79,7 +79,7 @@ public sealed class ToastTests : UIFixture
     {
         UIManager.Show<BlackToastViewK>();
 
-        Assert.Empty(Errors());
+        Assert.Empty(ErrorTexts());
         Assert.Equal("操作成功", UIManager.GetView<BlackToastViewK>()!.text.text);
     }
 

@@ -1,11 +1,9 @@
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.Framework.UI;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ViewLifecycleTests : UIFixture
+public sealed class ViewLifecycleTests() : GameWorld(Parts.ProbeViews)
 {
     [Fact]
     public void Show_and_hide_run_their_steps_in_order_and_the_first_time_set_up_once()
@@ -73,13 +71,13 @@ public sealed class ViewLifecycleTests : UIFixture
     public void Views_outside_the_main_and_coin_layers_cover_the_scene_and_every_view_counts(string id, string layer, bool covers)
     {
         ProbeView.InstantAnimations = false;
-        Screen.Show(id, null);
-        var view = Screen.GetView<ProbeView>(id)!;
+        UiScreen.Show(id, null);
+        var view = UiScreen.GetView<ProbeView>(id)!;
         Assert.Equal(covers ? ["2073"] : [], Broadcasts);
         Assert.Equal(1, Count(layer));
         view.EndAnimation();
 
-        Screen.Hide(id, null);
+        UiScreen.Hide(id, null);
         Assert.Equal(1, Count(layer));
         Assert.Equal(covers ? ["2073"] : [], Broadcasts);
         view.EndAnimation();
@@ -135,12 +133,12 @@ public sealed class ViewLifecycleTests : UIFixture
 
         UIManager.Show<PopupProbe>(() => shown++);
         var view = UIManager.GetView<PopupProbe>()!;
-        var layer = Screen.Layers["PopupPanelLayer"];
+        var layer = UiScreen.Layers["PopupPanelLayer"];
         Assert.False(view.IsVisible || view.IsAnimating || view.Go.activeSelf);
         Assert.False(layer.IsVisible || layer.IsAnimating);
         Assert.Equal(0, Count("PopupPanelLayer"));
         Assert.Equal(["2073", "2072"], Broadcasts);
-        Assert.Contains(Errors(), e => e.StartsWith($"Quillmarsh.Game.Tests.Framework.UI.PopupProbe.{step} 出错，本次显示已撤销", StringComparison.Ordinal));
+        Assert.Contains(ErrorTexts(), e => e.StartsWith($"Quillmarsh.Game.Tests.Framework.UI.PopupProbe.{step} 出错，本次显示已撤销", StringComparison.Ordinal));
 
         UIManager.Show<PopupProbe>(() => shown++);
 
@@ -161,7 +159,7 @@ public sealed class ViewLifecycleTests : UIFixture
         UIManager.ShowLayer<PopupPanelLayer>(() => shown++);
 
         Assert.Equal(1, shown);
-        Assert.False(Screen.Layers["PopupPanelLayer"].IsAnimating);
+        Assert.False(UiScreen.Layers["PopupPanelLayer"].IsAnimating);
         Assert.Equal(1, Count("PopupPanelLayer"));
     }
 
@@ -178,6 +176,6 @@ public sealed class ViewLifecycleTests : UIFixture
         [
             "自动设置节点失败：Quillmarsh.Game.Tests.Framework.UI.BindingProbe - Missing/Child",
             "节点没有对应组件：type【Quillmarsh.Engine.UI.Image】 - Label",
-        ], Errors());
+        ], ErrorTexts());
     }
 }

@@ -3,8 +3,7 @@ using Quillmarsh.Engine;
 
 namespace Quillmarsh.Game.Tests.Framework.UI;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ViewRegistryTests
+public sealed class ViewRegistryTests : GameWorld
 {
     /// <summary>Every view declaration of the game: view id, template path, default layer (null: the first layer).</summary>
     private static readonly (string View, string Path, string? Layer)[] Declarations =

@@ -6,8 +6,7 @@ using Quillmarsh.Engine.Hosting;
 
 namespace Quillmarsh.Game.Tests.Framework.UI;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ViewsTestSceneTests : EngineFixture
+public sealed class ViewsTestSceneTests : GameWorld
 {
     [Fact]
     public void The_test_scene_shows_and_hides_the_shipped_views_on_three_layers_by_keys()
@@ -35,7 +34,7 @@ public sealed class ViewsTestSceneTests : EngineFixture
         Press("1");
         Press("2");
         Press("3");
-        Assert.Equal(["TestView01", "BlackToastViewK", "TestView"], Open());
+        Assert.Equal(["TestView01", "BlackToastViewK", "TestView"], OpenViews());
         Assert.Equal(1, UIManager.ShowingLayerViewCountDic["DefaultLayer"]);
         Assert.Equal(1, UIManager.ShowingLayerViewCountDic["CoinPanelLayer"]);
         Assert.Equal(1, UIManager.ShowingLayerViewCountDic["PopupPanelLayerSetting"]);
@@ -51,7 +50,7 @@ public sealed class ViewsTestSceneTests : EngineFixture
             Frame();
         }
 
-        Assert.Empty(Open());
+        Assert.Empty(OpenViews());
         Assert.Empty(EngineLog.Errors);
         Assert.Equal("第 1 次打开", UIManager.GetView<Debug.TestView01>()!.body.text);
     }
@@ -64,6 +63,6 @@ public sealed class ViewsTestSceneTests : EngineFixture
         Frame();
     }
 
-    private static List<string> Open() =>
+    private static List<string> OpenViews() =>
         [.. ((JsonArray)StateDump.Capture(0, 0)["openViews"]!).Select(n => n!.GetValue<string>())];
 }

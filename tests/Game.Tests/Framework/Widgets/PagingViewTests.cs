@@ -1,18 +1,17 @@
 using System.Numerics;
-using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Tests.Framework.Widgets;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class PagingViewTests : CanvasFixture
+public sealed class PagingViewTests : GameWorld
 {
     // A view 100 wide over five pages of 100: 400 of them hidden, so 0.25 is one page.
     private readonly ScrollRect scroll;
     private readonly ScrollRectCenterBase pages;
 
     public PagingViewTests()
+        : base(Parts.Canvas)
     {
         var view = Ui("Pages", new Vector2(300, 600), new Vector2(100, 100));
         view.gameObject.AddComponent<Image>();

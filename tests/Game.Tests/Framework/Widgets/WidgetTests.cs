@@ -7,12 +7,12 @@ using Quillmarsh.Game.Framework;
 
 namespace Quillmarsh.Game.Tests.Framework.Widgets;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class WidgetTests : CanvasFixture
+public sealed class WidgetTests : GameWorld
 {
     private readonly List<string> toasts = [];
 
-    public WidgetTests() => GameProcess.ShowTipBar = toasts.Add;
+    public WidgetTests()
+        : base(Parts.Canvas) => GameProcess.ShowTipBar = toasts.Add;
 
     protected override void TearDown() => GameProcess.ShowTipBar = null;
 

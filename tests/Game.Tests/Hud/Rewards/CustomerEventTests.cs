@@ -1,18 +1,18 @@
 using System.Numerics;
 using Corvel;
 using Corvel.UI;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class CustomerEventTests : RewardsFixture
+public sealed class CustomerEventTests : GameWorld
 {
     private const int Staff = 9001001;
 
     private readonly List<int> hidden = [];
 
     public CustomerEventTests()
+        : base(Parts.Rewards)
     {
         GameProcess.MuteSoundAndMusic = _ => { };
         GameProcess.HideNpcEventSign = hidden.Add;

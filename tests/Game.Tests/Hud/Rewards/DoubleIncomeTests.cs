@@ -1,10 +1,9 @@
 using Corvel;
-using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class DoubleIncomeTests : RewardsFixture
+public sealed class DoubleIncomeTests() : GameWorld(Parts.Rewards)
 {
     [Theory]
     // seconds in stock, card seconds per video, card seconds on the cap, stock after one video

@@ -1,12 +1,10 @@
 using Corvel;
-using Corvel.UI;
 using Quillmarsh.Game.Tests.Framework;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class LoginAndOnlineTests : RewardsFixture
+public sealed class LoginAndOnlineTests() : GameWorld(Parts.Rewards)
 {
     private void LoginRows() => Tables(t =>
     {
@@ -109,5 +107,28 @@ public sealed class LoginAndOnlineTests : RewardsFixture
         Assert.Equal(before + new System.Numerics.BigInteger(Math.Truncate(income)), Coins(record));
         Assert.True(Saved().getOnlineBonusDict[1]);
         Assert.Equal((false, false, false), (row.btnGet.gameObject.activeSelf, row.btnTime.activeSelf, record.showBonusDotObj));
+    }
+
+    [Fact]
+    public void The_days_online_time_once_full_stops_its_own_timer_once_and_leaves_the_next_holder_of_the_id_alone()
+    {
+        LoginRows();
+        var record = Player();
+        var hub = TimeCountPanelUIK.Instance;
+        var day = new OnlineTimerData { timerID = hub.DrawTimerID(), spendTime = 2699, desTime = 2700 };
+        record.onlineTimerDict[TimeCountPanelUIK.OnlineSliderKey] = day;
+        hub.CreateTimer(day.timerID, true, 1, null, 0);
+        var panel = Shown<BonusPanelUIK>();
+        panel.togOnline.isOn = true;
+        var tab = panel.objOnline.GetComponentInChildren<BonusPanelOnlineUIK>()!;
+
+        // Two seconds: the day's time is full and the tab stops the timer.
+        Frames(8);
+        Assert.Equal(1f, tab.slider.value);
+        Assert.Null(hub.GetTimer(day.timerID));
+        hub.CreateTimer(day.timerID, false, 60, null, 0);
+        Frames(3);
+
+        Assert.NotNull(hub.GetTimer(day.timerID));
     }
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Corvel;
+using Corvel.Data;
 using Corvel.UI;
 using Quillmarsh.Engine;
-using Quillmarsh.Game.Tests.Framework;
+using Quillmarsh.Game.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class OfflineRewardTests : RewardsFixture
+public sealed class OfflineRewardTests() : GameWorld(Parts.Rewards)
 {
     [Theory]
     // how the reward is taken, diamonds held, the multiple paid (0: the panel stays open, nothing paid)
@@ -60,6 +61,35 @@ public sealed class OfflineRewardTests : RewardsFixture
         Frames(4);
 
         Assert.Equal(before + view.getNum3 * 2, Coins(record));
+    }
+
+    [Fact]
+    public void A_tutorial_stage_that_clears_the_screen_puts_the_offer_off_until_it_ends()
+    {
+        var record = Player(r => r.offlineTime = MaceTool.GetTimeStamp(true) - 3600);
+        Host.VideoReady = true;
+        GameProcess.ShowOfflineView = static () => UIManager.Show<OfflineUIK>();
+        var guiding = false;
+        GameProcess.IsGuiding = () => guiding;
+        DataManager.Instance.ApplicationPause(false);
+        Frames(4);
+        var view = UIManager.GetView<OfflineUIK>()!;
+        Assert.True(view.IsVisible);
+        var before = Coins(record);
+
+        guiding = true;
+        UIManager.HideLayer<PopupPanelLayer>();
+        Frames(10);
+        Assert.False(view.IsVisible);
+        guiding = false;
+        Frames(10);
+
+        Assert.True(view.IsVisible);
+        Assert.Equal(before, Coins(record));
+        view.btnBack.onClick.Invoke();
+        Frames(10);
+        Assert.Equal(before + view.getNum3, Coins(record));
+        Assert.False(view.IsVisible);
     }
 
     [Theory]

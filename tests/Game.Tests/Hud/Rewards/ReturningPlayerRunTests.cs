@@ -5,7 +5,6 @@ using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
-using QzCore;
 using Quillmarsh.Game.Tests.CommandLine;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
@@ -13,8 +12,7 @@ using Quillmarsh.Tools.RecordTool;
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
 /// <summary>The whole game, headless: a player who earned in bar 1001, left and came back.</summary>
-[Collection(ProcessStateCollection.Name)]
-public sealed class ReturningPlayerRunTests : ProgramRunTest
+public sealed class ReturningPlayerRunTests : GameWorld
 {
     private string Data => Path.Combine(Folder, "data");
 

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Corvel;
-using Corvel.UI;
 using Quillmarsh.Game.Tests.Framework;
+using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Hud.Rewards;
 
-[Collection(ProcessStateCollection.Name)]
-public sealed class ShortfallGiftTests : RewardsFixture
+public sealed class ShortfallGiftTests : GameWorld
 {
-    public ShortfallGiftTests() => GameProcess.MuteSoundAndMusic = _ => { };
+    public ShortfallGiftTests()
+        : base(Parts.Rewards) => GameProcess.MuteSoundAndMusic = _ => { };
 
     [Theory]
     [InlineData(0, 1000)]

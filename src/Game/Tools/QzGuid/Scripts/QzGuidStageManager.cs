@@ -60,6 +60,9 @@ public sealed class QzGuidStageManager : Behaviour
 
     private Coroutine? resetRoutine;
 
+    // The stage StartGuid handed to the step engine, which SaveGuid or AbandonStage drops.
+    private QzGuidStageData? runningStage;
+
     protected override void Start()
     {
         RefreshPassedListWhenShopBuiled();
@@ -212,6 +215,7 @@ public sealed class QzGuidStageManager : Behaviour
         }
 
         triggerCondition = condition;
+        runningStage = stage;
         isGuiding = true;
         HideUILayersTwice();
         if (IsStagePassed(stage.StartStep))
@@ -282,24 +286,27 @@ public sealed class QzGuidStageManager : Behaviour
         DropRunningStage();
     }
 
+    /// <summary>
+    /// Drops the stage that ran, and its threshold: a message stage may have run before an earlier one of the
+    /// table, which stays pending.
+    /// </summary>
     private void DropRunningStage()
     {
-        if (triggerConditionDic.TryGetValue(triggerCondition, out var values))
+        var pending = realStageDataList.Where(s => s.TriggerCondition == triggerCondition).ToList();
+        var position = runningStage == null ? 0 : Math.Max(0, pending.IndexOf(runningStage));
+        runningStage = null;
+        if (triggerConditionDic.TryGetValue(triggerCondition, out var values) && position < values.Count)
         {
-            if (values.Count <= 1)
+            values.RemoveAt(position);
+            if (values.Count == 0)
             {
                 triggerConditionDic.Remove(triggerCondition);
             }
-            else
-            {
-                values.RemoveAt(0);
-            }
         }
 
-        var index = realStageDataList.FindIndex(s => s.TriggerCondition == triggerCondition);
-        if (index >= 0)
+        if (position < pending.Count)
         {
-            realStageDataList.RemoveAt(index);
+            realStageDataList.Remove(pending[position]);
         }
 
         if (resetRoutine != null)
