@@ -29,9 +29,11 @@ public static class Program
             --free-box-seconds N        seconds counted toward today's free card box (its first is ready at 300)
             --item ID=LEVEL             an item of a built room at LEVEL, as if bought (repeatable)
             --big-stars BAR=N           the bar's big stars, with the office items they bring (repeatable)
+            --bar-complete BAR          the bar, all its rooms and every item at level 1 (repeatable)
 
           --password PW               the file's password (default: the game's)
-          --content DIR               the resources root whose tables --item, --big-stars and --everything-at-top read
+          --content DIR               the resources root whose tables --item, --big-stars, --bar-complete and
+                                      --everything-at-top read
                                       (default: content beside the tool)
         """;
 
@@ -124,7 +126,7 @@ public static class Program
             record.WithFreeBoxSeconds(seconds);
         }
 
-        if (command.Items.Count > 0 || command.BigStars.Count > 0 || command.EverythingAtTop)
+        if (command.Items.Count > 0 || command.BigStars.Count > 0 || command.Bars.Count > 0 || command.EverythingAtTop)
         {
             if (command.Content != null)
             {
@@ -134,6 +136,11 @@ public static class Program
             if (command.EverythingAtTop)
             {
                 record.WithEverythingAtTop();
+            }
+
+            foreach (var bar in command.Bars)
+            {
+                record.WithBarComplete(bar);
             }
 
             foreach (var (id, level) in command.Items)
@@ -175,6 +182,8 @@ public static class Program
         public List<(int Id, int Level)> Items { get; } = [];
 
         public List<(int Bar, int Stars)> BigStars { get; } = [];
+
+        public List<int> Bars { get; } = [];
 
         public static Command Parse(IReadOnlyList<string> args)
         {
@@ -221,7 +230,8 @@ public static class Program
                     ("--free-box-seconds", "edit") => command with { FreeBoxSeconds = ParseCount<int>(option, value) },
                     ("--item", "edit") => command.WithPair(option, "ID=LEVEL", value, command.Items),
                     ("--big-stars", "edit") => command.WithPair(option, "BAR=N", value, command.BigStars),
-                    ("--passed-stage", "edit") => command.WithStage(option, value),
+                    ("--passed-stage", "edit") => command.WithCount(option, value, command.Stages),
+                    ("--bar-complete", "edit") => command.WithCount(option, value, command.Bars),
                     _ => throw new CommandLineException($"{option} is not an option of {command.Name}."),
                 };
             }
@@ -243,9 +253,9 @@ public static class Program
             return this;
         }
 
-        private Command WithStage(string option, string text)
+        private Command WithCount(string option, string text, List<int> counts)
         {
-            Stages.Add(ParseCount<int>(option, text));
+            counts.Add(ParseCount<int>(option, text));
             return this;
         }
 

@@ -26,6 +26,9 @@ internal sealed class CrowdLife(LifeLayout life)
     private readonly Dictionary<string, RobotDock> docks = [];
     private readonly Dictionary<string, Node> works = [];
 
+    /// <summary>The robot offer's number of the next trouble point: each point and its work point share their own.</summary>
+    private int nextOffer = life.OfferId;
+
     /// <summary>
     /// The steps of an item point of <paramref name="kind"/>: its act on arrival, its prop for the stay, and the
     /// message that has the item's staff member <paramref name="worker"/> take up the staff's prop meanwhile.
@@ -170,12 +173,13 @@ internal sealed class CrowdLife(LifeLayout life)
         foreach (var spot in trouble.At)
         {
             var id = Prefix + key + "." + (++n).ToString(CultureInfo.InvariantCulture);
+            var offer = nextOffer++;
             group.Add(new Node("Spot" + n.ToString(CultureInfo.InvariantCulture)) { Id = id, Position = at(spot, 0f) }
                 .With(nameof(TargetPoint))
                 .With(nameof(ActionEffectTouchableSign), Values(("SignType", sign), ("TriggerTime", "Reach")))
                 .With(nameof(ActionCallAI), Values(("actionCallEvent", sign), ("TargetGroupName", trouble.Work)))
-                .With(nameof(OpenRobotAD), Values(("ID", life.OfferId))));
-            work.Add(WorkPoint($"{tag}_{n}", at(spot, 1f), trouble.Seconds, id)
+                .With(nameof(OpenRobotAD), Values(("ID", offer))));
+            work.Add(WorkPoint($"{tag}_{n}", at(spot, 1f), trouble.Seconds, id, offer)
                 .With(nameof(ActionConnectDestroy), Values(("TriggerTime", "Leave"), ("ConnectTargets", new JsonArray(Ref(id))))));
         }
 
@@ -203,6 +207,7 @@ internal sealed class CrowdLife(LifeLayout life)
         for (var i = 0; i < drunk.At.Count; i++)
         {
             var n = i + 1;
+            var offer = nextOffer++;
             var others = new JsonArray([.. ids.Where((_, k) => k != i).Select(id => (JsonNode)Ref(id))]);
             group.Add(new Node("Seat" + n.ToString(CultureInfo.InvariantCulture)) { Id = ids[i], Position = at(drunk.At[i], 0f) }
                 .With(nameof(TargetPoint))
@@ -216,9 +221,9 @@ internal sealed class CrowdLife(LifeLayout life)
                 .With(nameof(ActionConnectOccupy), Values(("ConnectTargets", others)))
                 .With(nameof(ActionEffectTouchableSign), Values(("SignType", "ZuiJiu"), ("TriggerTime", "Leave")))
                 .With(nameof(ActionCallAI), Values(("actionCallEvent", "ZuiJiu"), ("TargetGroupName", drunk.Work)))
-                .With(nameof(OpenRobotAD), Values(("ID", life.OfferId))));
+                .With(nameof(OpenRobotAD), Values(("ID", offer))));
             var seat = new JsonArray(Ref(ids[i]));
-            work.Add(WorkPoint($"{tag}_{n}", at(drunk.At[i], 1.1f), drunk.Seconds, ids[i])
+            work.Add(WorkPoint($"{tag}_{n}", at(drunk.At[i], 1.1f), drunk.Seconds, ids[i], offer)
                 .With(nameof(ActionConnectAnimate), Values(("TriggerTime", "Reach"), ("ConnectTargets", seat.DeepClone())))
                 .With(nameof(ActionConnectLeave), Values(("TriggerTime", "Leave"), ("ConnectTargets", seat))));
         }
@@ -250,10 +255,14 @@ internal sealed class CrowdLife(LifeLayout life)
         targets.Add(group);
     }
 
-    /// <summary>Where a robot stands to work for <paramref name="seconds"/> on the trouble point <paramref name="trouble"/>; taps on its circle hurry it.</summary>
-    private static Node WorkPoint(string n, Vector3 at, float seconds, string trouble) =>
+    /// <summary>
+    /// Where a robot stands to work for <paramref name="seconds"/> on the trouble point <paramref name="trouble"/>; taps on its
+    /// circle hurry it, and a watched robot offer numbered <paramref name="offer"/> clears the trouble without it.
+    /// </summary>
+    private static Node WorkPoint(string n, Vector3 at, float seconds, string trouble, int offer) =>
         new Node("Work" + n) { Position = at }
             .With(nameof(TargetPoint))
+            .With(nameof(CloseRobotAD), Values(("ID", offer)))
             .With(nameof(LinkSelector), Values(("DelayTime", JsonText.Num(seconds)), ("EnableAngry", false)))
             .With(nameof(ActionConnectTouchableProgress), Values(("ProgressTime", JsonText.Num(seconds)), ("Offset", Vec(WorkCircleOffset)), ("ConnectTargets", new JsonArray(Ref(trouble)))));
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvel.Data;
+using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using QzCore;
@@ -279,11 +280,8 @@ public sealed partial class TimeCountPanelUIK : QzSingletonMono<TimeCountPanelUI
     private void OnFirstGuideFinish() =>
         NativeBridgeManager.SendEventToServer("4", "第一阶段引导结束时长", ((int)systemData!.firstGuideTime).ToString(CultureInfo.InvariantCulture));
 
-    private void OnOpenRobotAD(int id)
-    {
-        var text = id.ToString(CultureInfo.InvariantCulture);
-        EngineLog.Error($"无人机广告面板 WurenjiPanelUIK 尚不存在，无法打开位置 {text} 的广告");
-    }
+    private void OnOpenRobotAD(int id) =>
+        UIManager.Show<WurenjiPanelUIK, PopupPanelLayer>(id.ToString(CultureInfo.InvariantCulture));
 
     private void OnDropStarCount(int count)
     {
