@@ -87,12 +87,12 @@ internal sealed class CrowdLife(LifeLayout life)
     public string StaggerId(int bar) => CrowdScene.Id(life.Bars[bar].Stagger);
 
     /// <summary>
-    /// The street life of the bar whose front runs along z = <paramref name="front"/>: a dock per drone for each
-    /// robot kind, litter, smoke, the drunk guests' bench and the spots where guests full of drink stagger out;
+    /// The street life of the bar whose front runs along z = <paramref name="front"/> and whose reception desk is
+    /// <paramref name="desk"/>: a dock per drone for each robot kind, litter, smoke, the drunk guests' bench and the spots where guests full of drink stagger out;
     /// drunk and staggering guests leave by <paramref name="exit"/>. The robots' dock and work groups are shared
     /// by every bar and go into the targets with <see cref="AddRobots"/>.
     /// </summary>
-    public void AddStreet(int bar, Vector2 origin, float front, Node pools, Node exit, Node street, Node targets)
+    public void AddStreet(int bar, int desk, Vector2 origin, float front, Node pools, Node exit, Node street, Node targets)
     {
         Vector3 At(Vector2 spot, float deeper) => new(origin.X + spot.X, 0, front - spot.Y - deeper);
 
@@ -108,7 +108,11 @@ internal sealed class CrowdLife(LifeLayout life)
                     .With(nameof(TargetPoint))
                     .With(nameof(ActionCallbackAI), Values(("TriggerTime", "Always"), ("actionCallEvent", sign))));
                 dock.Points.Add(pointId);
-                (dock.Unlock.TryGetValue(life.Drones[sign][i], out var ids) ? ids : dock.Unlock[life.Drones[sign][i]] = []).Add(pointId);
+                // A dock shows once its drone is bought and its bar has its desk: no robot waits at a building site.
+                foreach (var item in new[] { life.Drones[sign][i], desk }.Where(id => id != 0))
+                {
+                    (dock.Unlock.TryGetValue(item, out var ids) ? ids : dock.Unlock[item] = []).Add(pointId);
+                }
 
                 // Each pool brings one robot once a dock of its kind shows (its drone is bought).
                 pools.Add(new Node($"Robot{sign}{tag}_{i + 1}") { Position = At(spots[i], 0f) }.With(nameof(AIPoolAuto), Values(

@@ -222,7 +222,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
         AddVehicles(bar, keys, guestDoor, exit, deskUnlock.Keys.FirstOrDefault(), targets, pools, nodes, areas);
         if (life.HasStreet(bar.Id))
         {
-            life.AddStreet(bar.Id, bar.Origin, front, pools, exit, streetLife, targets);
+            life.AddStreet(bar.Id, deskUnlock.Keys.FirstOrDefault(), bar.Origin, front, pools, exit, streetLife, targets);
         }
 
         if (bar.Id == layout.Guide.Bar)

@@ -40,7 +40,11 @@ public sealed class VenueTopLevelTests : GameWorld
 
         var root = Dump(dumpPath);
         Assert.Equal(0, root.GetProperty("agents").GetProperty("stuck").GetInt32());
-        Assert.Empty(root.GetProperty("stuckAgents").GetProperty("agents").EnumerateArray());
+
+        // Nobody plays the offers here: only their vehicles stand still, at their stops, waiting for an answer.
+        Assert.All(root.GetProperty("stuckAgents").GetProperty("agents").EnumerateArray(), a => Assert.Equal(
+            (true, true),
+            (a.GetProperty("kind").GetString() is nameof(AIEnum.JCar) or nameof(AIEnum.JBus) or nameof(AIEnum.JTuHao), a.GetProperty("target").GetString()!.EndsWith("/Stop", StringComparison.Ordinal))));
 
         // Once the bars have filled (the first hour), the crowd neither grows nor thins: a leak would climb steadily.
         var settled = alive.Skip((int)(3600f / SampleEvery) - 1).ToList();
