@@ -114,12 +114,14 @@ internal sealed class CrowdLife(LifeLayout life)
                     (dock.Unlock.TryGetValue(item, out var ids) ? ids : dock.Unlock[item] = []).Add(pointId);
                 }
 
-                // Each pool brings one robot once a dock of its kind shows (its drone is bought).
+                // Each pool brings one robot once its own dock shows: a robot away at work leaves a free dock,
+                // which must not bring another.
                 pools.Add(new Node($"Robot{sign}{tag}_{i + 1}") { Position = At(spots[i], 0f) }.With(nameof(AIPoolAuto), Values(
                     ("SpawnType", AgentFigures.Robot),
                     ("SpawnCount", 1),
                     ("TargetGroupList", new JsonArray(Ref(dock.Node.Id!))),
-                    ("MonitorTargetGroupList", new JsonArray(Ref(dock.Node.Id!))))));
+                    ("GoToTarget", true),
+                    ("MonitorTarget", Ref(pointId)))));
                 street.Add(Shape($"Pad{sign}{i + 1}", "Cylinder", At(spots[i], 0f) + new Vector3(0, 0.03f, 0), new Vector3(1.1f, 0.06f, 1.1f), "#3A3D45"));
             }
         }
