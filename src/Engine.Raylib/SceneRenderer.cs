@@ -33,6 +33,16 @@ internal sealed class SceneRenderer
     /// <summary>How far a full highlight lifts a colour towards white.</summary>
     private const float HighlightLift = 0.45f;
 
+    /// <summary>A selected item's glow strength, 0 none to 1 full (a bought item pulsing while the purchase panel shows it).</summary>
+    public const string GlowProperty = "_XZ";
+
+    /// <summary>The warm light a glowing item takes on, and how far a full glow goes towards it.</summary>
+    private static readonly Color GlowColor = new(1f, 0.78f, 0.2f, 1f);
+    private const float GlowLift = 1f;
+
+    /// <summary>How far a see-through preview (an item not bought yet) takes its material's own colour over its shape's.</summary>
+    private const float PreviewTint = 0.7f;
+
     // rlgl's names of the two faces.
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -171,7 +181,10 @@ internal sealed class SceneRenderer
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>The renderer's colour times its material's, faded by the material's "_ALPHA" and lifted by its "_choose".</summary>
+    /// <summary>
+    /// The renderer's colour times its material's (a see-through preview in its material's tint), warmed by the
+    /// material's "_XZ" glow, lifted by its "_choose" and faded by its "_ALPHA".
+    /// </summary>
     private static Color ColorOf(MeshRenderer renderer)
     {
         if (renderer.material is not { } material)
@@ -180,14 +193,27 @@ internal sealed class SceneRenderer
         }
 
         var c = Multiply(renderer.color, material.color);
+        if (material.color.a < 0.999f)
+        {
+            // A preview in the material's tint (the green ghost of an item not bought yet), its shape still showing through.
+            c = Mix(c, material.color with { a = c.a }, PreviewTint);
+        }
+
+        if (material.Floats.TryGetValue(GlowProperty, out var glow) && glow > 0f)
+        {
+            c = Mix(c, GlowColor with { a = c.a }, Math.Clamp(glow, 0f, 1f) * GlowLift);
+        }
+
         if (material.Floats.TryGetValue(HighlightProperty, out var lift) && lift > 0f)
         {
-            var t = Math.Clamp(lift, 0f, 1f) * HighlightLift;
-            c = new Color(c.r + ((1f - c.r) * t), c.g + ((1f - c.g) * t), c.b + ((1f - c.b) * t), c.a);
+            c = Mix(c, new Color(1f, 1f, 1f, c.a), Math.Clamp(lift, 0f, 1f) * HighlightLift);
         }
 
         return material.Floats.TryGetValue(AlphaProperty, out var alpha) ? c with { a = c.a * Math.Clamp(alpha, 0f, 1f) } : c;
     }
+
+    private static Color Mix(Color from, Color to, float t) =>
+        new(from.r + ((to.r - from.r) * t), from.g + ((to.g - from.g) * t), from.b + ((to.b - from.b) * t), from.a + ((to.a - from.a) * t));
 
     /// <summary>The radius of a ball around the shape's centre that holds it: half its scaled axes, a capsule's round ends included.</summary>
     private static float Reach(Matrix4x4 world) => 0.5f * (Axis(world, 0) + Axis(world, 1) + Axis(world, 2));

@@ -63,7 +63,7 @@ public sealed class VenueGenerator
     {
         WriteItemModels();
         WriteMaterial(Models.LvUpMaterial, new JsonObject { ["shader"] = "LvUp", ["colors"] = new JsonObject { ["_Color"] = "#FFFFFF" }, ["floats"] = new JsonObject { ["_XZ"] = 0, ["_choose"] = 0 } });
-        WriteMaterial(Models.GreenMaterial, new JsonObject { ["shader"] = "LvUp", ["colors"] = new JsonObject { ["_Color"] = "#3DFF5A4D" }, ["floats"] = new JsonObject { ["_ALPHA"] = 0.3 } });
+        WriteMaterial(Models.GreenMaterial, new JsonObject { ["shader"] = "LvUp", ["colors"] = new JsonObject { ["_Color"] = "#3DFF5A4D" } });
         WriteStaffModels();
         foreach (var (kind, parts) in layout.Placeholders)
         {
@@ -71,7 +71,7 @@ public sealed class VenueGenerator
         }
 
         Write(ItemSlotTemplate, new Node("ItemSlot").With("Corvel.Item").With("BoxCollider"));
-        foreach (var (path, node) in Props.Templates())
+        foreach (var (path, node) in Props.Templates().Concat(SceneEffectFigures.Templates()))
         {
             Write(path, node);
         }

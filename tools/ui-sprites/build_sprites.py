@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
-"""Draws the pictures of the build pop-up (content/房间建造图片: each room under construction) and the bar
-map's cards (content/MapPanel: each building from the street).
+"""Draws the pictures of the build pop-up (content/房间建造图片: each room under construction), the bar
+map's cards (content/MapPanel: each building from the street) and the management sheet's and the bar build pop-up's (content/BuildPanel, content/酒吧建筑图片:
+each building's row picture, the car and drone counters, the bar fills and the drop-down arrow).
 
 Run from the repository root: /usr/bin/python3 tools/ui-sprites/build_sprites.py
 Needs PIL (apt-get install python3-pil); drawn at four times their size and scaled down.
@@ -175,6 +176,42 @@ def service_area(path, size=230):
     ps.save(rounded(img, int(h * 0.09), ps.mix(wall, (0, 0, 0), 0.45)), size, size, path)
 
 
+def counter_bar(path, colour, width=200, height=24):
+    """The fill of a row's second bar: a rounded strip with a lighter top edge."""
+    w, h = width * SS, height * SS
+    img = layer((w, h))
+    d = ImageDraw.Draw(img)
+    base = ps.hex_rgb(colour)
+    d.rounded_rectangle([0, 0, w - 1, h - 1], radius=h // 2, fill=base + (255,))
+    d.rounded_rectangle([h * 0.3, h * 0.12, w - h * 0.3, h * 0.42], radius=h // 5, fill=ps.mix(base, (255, 255, 255), 0.45) + (255,))
+    ps.save(img, width, height, path)
+
+
+def draw_sheet(content):
+    folder = os.path.join(content, "BuildPanel")
+    for name, (facade, awning, kind) in BARS.items():
+        bar_front(os.path.join(folder, name.replace("map", "bar", 1) + ".png"), facade, awning, kind, size=120)
+    car_park(os.path.join(folder, "building1007.png"), size=120)
+    # The bar build pop-up's pictures, larger.
+    for name, (facade, awning, kind) in BARS.items():
+        bar_front(os.path.join(content, "酒吧建筑图片", name.replace("map", "bar", 1) + ".png"), facade, awning, kind)
+    car_park(os.path.join(content, "酒吧建筑图片", "building1007.png"))
+    service_area(os.path.join(content, "酒吧建筑图片", "building1008.png"))
+    service_area(os.path.join(folder, "building1008.png"), size=120)
+    # The counters' own colours, and grey twins for the bars' empty part.
+    ps.emblem(os.path.join(folder, "彩色车.png"), 48, "#3F7AC9", pg.car)
+    ps.emblem(os.path.join(folder, "车.png"), 48, "#8A8F99", pg.car)
+    ps.emblem(os.path.join(folder, "彩色无人机.png"), 48, "#2E9E8C", pg.drone)
+    ps.emblem(os.path.join(folder, "无人机.png"), 48, "#8A8F99", pg.drone)
+    counter_bar(os.path.join(folder, "sliderCar.png"), "#3F7AC9")
+    counter_bar(os.path.join(folder, "sliderfighter.png"), "#2E9E8C")
+    counter_bar(os.path.join(folder, "sliderUpgrade.png"), "#E0703C")
+    counter_bar(os.path.join(folder, "sliderPower.png"), "#E0A526")
+    arrow = layer((40 * SS, 40 * SS))
+    ImageDraw.Draw(arrow).polygon([(6 * SS, 12 * SS), (34 * SS, 12 * SS), (20 * SS, 30 * SS)], fill=(176, 74, 36, 255))
+    ps.save(arrow, 40, 40, os.path.join(folder, "arrow.png"))
+
+
 def draw_all(content):
     for name, (floor, wall, kinds) in ps.ROOMS.items():
         build_picture(os.path.join(content, "房间建造图片", name.replace("room_", "build_", 1) + ".png"), floor, wall, kinds)
@@ -182,6 +219,7 @@ def draw_all(content):
         bar_front(os.path.join(content, "MapPanel", name + ".png"), facade, awning, kind)
     car_park(os.path.join(content, "MapPanel", "map1007.png"))
     service_area(os.path.join(content, "MapPanel", "map1008.png"))
+    draw_sheet(content)
 
 
 if __name__ == "__main__":

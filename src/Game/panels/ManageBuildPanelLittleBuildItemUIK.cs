@@ -135,7 +135,8 @@ public sealed class ManageBuildPanelLittleBuildItemUIK : Behaviour
         SwitchBtns();
         Events.Broadcast(EventManager.EventType.ManagePanelLittlePanelBuildClick, roomId, true);
         DataManager.Instance.SendRoomBuildCdStartEvent(roomId);
-        UIManager.Hide<BuildPanelUIK, PopupPanelLayer>();
+        // The row sits in the build list or in the manager panel's drop-down.
+        UIManager.HideViewOf(this);
     }
 
     public void Btn_SendMoney_Click()

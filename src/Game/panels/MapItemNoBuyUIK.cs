@@ -99,25 +99,13 @@ public sealed class MapItemNoBuyUIK : Behaviour
     public void Btn_Buy_Click()
     {
         MaceTool.PlaySound(110);
-        if (dataC == null || !DataManager.Instance.Currency.MinusCoin(dataC.costBuy, 0))
+        if (dataC == null || !BarPurchase.Pay(dataC))
         {
             return;
         }
 
-        var record = DataManager.Instance.systemData!;
         var barId = dataC.ID;
-        if (barId == 1002)
-        {
-            record.bar2IsBuildCD = true;
-        }
-        else if (barId == 1003)
-        {
-            record.bar3IsBuildCD = true;
-        }
-
         SetBtn();
-        record.showMapDotObj = false;
-        record.buildingCDList.Add(barId);
         Events.Broadcast(EventManager.EventType.MapPanelBuildClick, barId);
         UIManager.Hide<MapPanelUIK, PopupPanelLayer>();
         DataManager.Instance.SendBuildingBuildCdStartEvent(barId);

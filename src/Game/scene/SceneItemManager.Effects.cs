@@ -18,11 +18,15 @@ public sealed partial class SceneItemManager : ISceneEffects
 
     public const string EffectTemplates = "Prefabs/SceneEffects/";
 
+    /// <summary>The ring and rising sparkles round the foot of the item the purchase panel has selected.</summary>
+    public const string SelectionEffect = "XuanZhong";
+
     /// <summary>The pools made at set-up, in order, with their first amount.</summary>
     public static readonly (string name, string path, int amount)[] Pools =
     [
         (YanWuEffect, EffectTemplates + YanWuEffect, 1),
         (YanHuaEffect, EffectTemplates + YanHuaEffect, 1),
+        (SelectionEffect, EffectTemplates + SelectionEffect, 1),
         (ItemSignPool, SignTemplates + ItemSignPool, 2),
         (NpcSignPool, SignTemplates + NpcSignPool, 2),
         (RoomUnlockSignPool, SignTemplates + RoomUnlockSignPool, 2),
@@ -42,6 +46,8 @@ public sealed partial class SceneItemManager : ISceneEffects
     public bool isBlink;
 
     public bool isGreenBlink;
+
+    private GameObject? selectionSparkles;
 
     public void LvUpEffectInit()
     {
@@ -81,6 +87,7 @@ public sealed partial class SceneItemManager : ISceneEffects
                 }
             }
 
+            ShowSelectionSparkles(id, level);
             return;
         }
 
@@ -114,10 +121,13 @@ public sealed partial class SceneItemManager : ISceneEffects
                 }
             }
         }
+
+        ShowSelectionSparkles(id, level);
     }
 
     public void HideSelectEffect(int id, int level)
     {
+        HideSelectionSparkles();
         var placed = PrefabManager.Instance.Find(id, level == 0 ? 1 : level);
         if (level > 0)
         {
@@ -233,6 +243,34 @@ public sealed partial class SceneItemManager : ISceneEffects
         QzPool.Instance.Destory(effect);
     }
 
+    /// <summary>The selection's ring and sparkles at the foot of the item's box, as wide as the box (a ghost's box too).</summary>
+    private void ShowSelectionSparkles(int id, int level)
+    {
+        HideSelectionSparkles();
+        if (PrefabManager.Instance.Find(id, level == 0 ? 1 : level) is not [{ parent: { } slot }, ..]
+            || slot.GetComponent<BoxCollider>() is not { } box
+            || QzPool.Instance.Create(SelectionEffect) is not { } effect)
+        {
+            return;
+        }
+
+        var bounds = box.bounds;
+        effect.SetActive(true);
+        effect.transform.position = new Vector3(bounds.center.X, bounds.min.Y, bounds.center.Z);
+        effect.transform.localScale = new Vector3(Math.Clamp(MathF.Max(bounds.size.X, bounds.size.Z), 1f, 8f));
+        effect.GetComponentInChildren<SceneParticle>(includeInactive: true)?.Play();
+        selectionSparkles = effect;
+    }
+
+    private void HideSelectionSparkles()
+    {
+        if (selectionSparkles != null)
+        {
+            QzPool.Instance.Destory(selectionSparkles);
+            selectionSparkles = null;
+        }
+    }
+
     /// <summary>The per-frame pulse of the glowing items and the green preview.</summary>
     private void GlowStep()
     {
@@ -243,8 +281,6 @@ public sealed partial class SceneItemManager : ISceneEffects
             foreach (var material in blinkMaterials)
             {
                 material.SetFloat(XZProperty, strength);
-                // The window lifts a shape towards white by this one.
-                material.SetFloat(ChooseProperty, strength);
             }
         }
 
@@ -252,7 +288,6 @@ public sealed partial class SceneItemManager : ISceneEffects
         {
             var alpha = (MathF.Abs(MathF.Sin(2f * t)) * 0.1f) + 0.2f;
             GreenLvItemMaterial.color = GreenLvItemMaterial.color with { a = alpha };
-            GreenLvItemMaterial.SetFloat(AlphaProperty, alpha);
         }
     }
 }

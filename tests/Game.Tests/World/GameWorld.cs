@@ -68,7 +68,7 @@ public abstract partial class GameWorld : IDisposable
     {
         (Parts Part, Action Use)[] inOrder =
         [
-            (Parts.Economy, UseEconomy), (Parts.BuildPanels, UseBuildPanels), (Parts.Rewards, UseRewards),
+            (Parts.Economy, UseEconomy), (Parts.BuildPanels, UseBuildPanels), (Parts.Management, UseManagement), (Parts.Rewards, UseRewards),
             (Parts.Panels, UsePanels), (Parts.Hud, UseHud), (Parts.Venue, BuildVenue), (Parts.Audio, UseAudio),
             (Parts.Crowd, BuildCrowdFloor), (Parts.Effects, UseEffects), (Parts.Canvas, UseCanvas),
             (Parts.ProbeViews, UseProbeViews),

@@ -80,4 +80,20 @@ public static class Ids
         /// <summary>The item of <see cref="BuiltRoom"/> not bought yet (the economy's <see cref="DecorationA"/>).</summary>
         public const int Stool = DecorationA;
     }
+
+    /// <summary>The roles of the management views' tables (<see cref="GameWorld.UseManagement"/>).</summary>
+    public static class Management
+    {
+        /// <summary>The park's room, with three car spaces.</summary>
+        public const int ParkRoom = 100701;
+
+        /// <summary>The service area's room, with two drones.</summary>
+        public const int ServiceRoom = 100801;
+
+        /// <summary>The first of the park's car spaces; the next two follow it.</summary>
+        public const int CarSpace1 = 10070101;
+
+        /// <summary>The first of the service area's drones; the second follows it.</summary>
+        public const int Drone1 = 10080101;
+    }
 }

@@ -19,6 +19,12 @@ public enum Parts
     /// <summary>The economy with the build panels' tables and the shipped templates of the build panels, the bar map and the speed-up panel.</summary>
     BuildPanels = 1 << 1 | Economy,
 
+    /// <summary>
+    /// The economy with the management views' tables (<see cref="WorldTables.Management"/>), the shipped templates of
+    /// the management sheet and the star panel with their pictures; camera flights, 68 and 67 go into the timeline.
+    /// </summary>
+    Management = 1 << 11 | Economy,
+
     /// <summary>The economy with the shipped reward templates and pictures; no coin bar, so payouts go to the record directly.</summary>
     Rewards = 1 << 2 | Economy,
 

@@ -59,6 +59,44 @@ public static class WorldTables
     }
 
     /// <summary>
+    /// The economy with the management views' additions: pictures for every building and room, a park of three car
+    /// spaces (100701) and a service area of two drones (100801), both bought on their own (the park for 10 coins),
+    /// bar 1001's rooms counting towards its rating, its star totals 10, 30, 60, 100, 150 and a title for the star panel.
+    /// </summary>
+    public static void Management(Table t)
+    {
+        Economy(t);
+        foreach (var bar in t.BuildConfigData)
+        {
+            bar.picName = "bar" + bar.ID;
+            bar.starpanelTitleID = 9100;
+        }
+
+        t.BuildConfigData.Add(new BuildConfigData { ID = 1007, level = 2, sortNum = 0, canBuild = true, costBuy = 10, picName = "building1007" });
+        t.BuildConfigData.Add(new BuildConfigData { ID = 1008, level = 2, sortNum = 0, canBuild = true, picName = "building1008" });
+        t.RoomConfigData.Add(new RoomConfigData { ID = Ids.Management.ParkRoom, level = 2, sortNum = 1, picName = "room_park" });
+        t.RoomConfigData.Add(new RoomConfigData { ID = Ids.Management.ServiceRoom, level = 2, sortNum = 1, picName = "room_drones" });
+        foreach (var room in t.RoomConfigData.Where(r => r.ID / 100 == 1001))
+        {
+            room.picName = "room_entrance";
+            room.isRelateMotion = true;
+        }
+
+        var sort = t.HalfUIConfigData.Count;
+        foreach (var (id, icon) in (ReadOnlySpan<(int, string)>)[(Ids.Management.CarSpace1, "停车位"), (Ids.Management.CarSpace1 + 1, "停车位"), (Ids.Management.CarSpace1 + 2, "停车位"), (Ids.Management.Drone1, "无人机"), (Ids.Management.Drone1 + 1, "无人机")])
+        {
+            var item = Item(id);
+            item.iconName = icon;
+            t.WupinConfigData.Add(item);
+            sort++;
+            t.HalfUIConfigData.Add(new HalfUIConfigData { ID = sort, idSort = sort, roomID = id / 100, wupinID = id });
+        }
+
+        t.BarStarConfigData.Add(new BarStarConfigData { ID = 1001, levelStarNumList = { 10, 30, 60, 100, 150 } });
+        t.MultiLanguage.Add(new MultiLanguage { ID = 9100, CurLan = "酒吧评分" });
+    }
+
+    /// <summary>
     /// The economy with the build panels' additions: room 100103 takes 60 s to build and shows two properties;
     /// bar 1002 needs 3 stars and takes 1800 s, bar 1003 follows it (5000 coins, 6 stars, 3600 s).
     /// </summary>

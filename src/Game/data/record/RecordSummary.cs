@@ -1,11 +1,12 @@
 using System.Globalization;
+using Corvel.Data;
 using Quillmarsh.Engine.Hosting;
 
 namespace Corvel;
 
 /// <summary>
 /// The record's part of the state dump: currencies, the states and levels of the current scene's buildings,
-/// rooms and items, and the cards with the card boxes' counts. Read at exit, after the quit hooks have saved; nothing while no record is held.
+/// rooms and items, the management sheet's income totals, and the cards with the card boxes' counts. Read at exit, after the quit hooks have saved; nothing while no record is held.
 /// </summary>
 public static class RecordSummary
 {
@@ -19,6 +20,7 @@ public static class RecordSummary
         StateDump.Register("buildings", () => Scene is { } s ? ById(s.buildDoneBuildingDict) : null);
         StateDump.Register("rooms", () => Scene is { } s ? ById(s.buildDoneRoomDict.Values.SelectMany(r => r)) : null);
         StateDump.Register("items", () => Scene is { } s ? ById(s.buildWuPinRoomDict.Values.SelectMany(r => r)) : null);
+        StateDump.Register("incomePerMinute", () => Scene != null ? Income.Now() : null);
         StateDump.Register("cards", () => Record is { } r ? Cards.Of(r) : null);
     }
 
@@ -32,6 +34,16 @@ public static class RecordSummary
         entries.ToDictionary(e => e.Key.ToString(CultureInfo.InvariantCulture), e => e.Value);
 
     private sealed record Power(int capacity, int use);
+
+    /// <summary>The management sheet's three totals per minute: active income, idle income (twice the payout) and customer flow.</summary>
+    private sealed record Income(double active, double idle, float flow)
+    {
+        public static Income Now()
+        {
+            var dm = DataManager.Instance;
+            return new Income(dm.GetAllBarsActiveCoin(), 2 * dm.Currency.GetDeActiveCoin(), dm.GetAllBarsCustomerFlow([]));
+        }
+    }
 
     private sealed record Card(int level, int chips);
 

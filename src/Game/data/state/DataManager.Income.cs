@@ -60,6 +60,44 @@ public sealed partial class DataManager
     /// <summary>Active income per minute of a room: as <see cref="GetRoomActiveCoinOnce"/> with each item's services per minute.</summary>
     public double GetRoomActiveCoin(int roomID) => RoomActiveCoin(roomID, perMinute: true);
 
+    /// <summary>Active income per minute over every bar of the current scene.</summary>
+    public double GetAllBarsActiveCoin()
+    {
+        double sum = 0;
+        foreach (var building in GetCurSceneInfo().buildDoneBuildingDict.Keys.ToArray())
+        {
+            sum += SetActiveCoinSingleBar(building);
+        }
+
+        return sum;
+    }
+
+    /// <summary>
+    /// Customer flow per minute of every built room of the built bars, written into <paramref name="perRoom"/>
+    /// (room id to flow) and summed over that table. Items without flow (-1) add nothing.
+    /// </summary>
+    public float GetAllBarsCustomerFlow(Dictionary<int, float> perRoom)
+    {
+        var scene = GetCurSceneInfo();
+        foreach (var (building, state) in scene.buildDoneBuildingDict)
+        {
+            if (state != 2 || !scene.buildDoneRoomDict.TryGetValue(building, out var rooms))
+            {
+                continue;
+            }
+
+            foreach (var (room, roomState) in rooms)
+            {
+                if (roomState == 2 && scene.buildWuPinRoomPorpertyDict.TryGetValue(room, out var items))
+                {
+                    perRoom[room] = items.Values.Where(v => v.rll is not 0f and not -1f).Sum(v => v.rll);
+                }
+            }
+        }
+
+        return perRoom.Values.Sum();
+    }
+
     /// <summary>Active income per minute of a built bar: the sum over its built rooms.</summary>
     public double SetActiveCoinSingleBar(int buildingID) => SumOverBuiltRooms(buildingID, GetRoomActiveCoin);
 

@@ -75,8 +75,9 @@ public static class GameProcess
 
     /// <summary>
     /// Forgets everything that outlives a run: the slots, the plain singletons (tables, record, bus, timers,
-    /// save file, resources), the view manager and its layer counts, a guided tap in passing, audio, the host bridge, the card system's timers and the crowd's counts. The
-    /// engine loop's reset calls it, so a test or a restarted run starts as a new process would.
+    /// save file, resources), the view manager and its layer counts, a guided tap in passing, audio, the host
+    /// bridge, the card system's timers and the crowd's counts. The engine loop's reset calls it, so a test or a
+    /// restarted run starts as a new process would.
     /// </summary>
     public static void Reset()
     {

@@ -79,6 +79,15 @@ public sealed class UIManager
         where TView : class, IView
         where TLayer : ILayer => Instance.Screen.GetView<TView>(typeof(TView).Name, typeof(TLayer).Name);
 
+    /// <summary>Hides the view whose template holds <paramref name="part"/>, for a row that more than one view lists.</summary>
+    public static void HideViewOf(Component part)
+    {
+        if (part.GetComponentInParent<ViewBase>(true) is { } view)
+        {
+            Instance.Screen.Hide(view.GetType().Name, view.Layer, null);
+        }
+    }
+
     public static Camera? GetUICamera() => Instance.Screen.UICamera;
 
     public static void AddShowingLayer(string layerID)

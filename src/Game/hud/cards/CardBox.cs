@@ -51,8 +51,8 @@ public sealed class CardBox : CardPopup
 
     public static IReadOnlyDictionary<int, CardBoxConfigData> cardBoxConfigs => ConfigManager.Instance.Config.CardBoxConfigDataByID;
 
-    /// <summary>Whether an opening is running, from the tap until the reveal shows.</summary>
-    public bool IsOpening => opening;
+    /// <summary>Whether an opening is running, from the tap until the reveal shows (for the tests: the game reads the field).</summary>
+    internal bool IsOpening => opening;
 
     /// <summary>The box entries, created together the first time they are needed.</summary>
     public static Dictionary<int, CardBoxData> Entries()

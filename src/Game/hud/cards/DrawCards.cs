@@ -43,8 +43,8 @@ public sealed class DrawCards : CardPopup
     private bool told;
     private Template? cardTemplate;
 
-    /// <summary>Whether the gains have been told for this draw.</summary>
-    public bool Told => told;
+    /// <summary>Whether the gains have been told for this draw (for the tests: the game reads the field).</summary>
+    internal bool Told => told;
 
     /// <summary>Turns the card at child index <paramref name="i"/>; with the last face-down card the gains are told.</summary>
     public void ShowOneCard(int i)

@@ -37,11 +37,14 @@ public sealed class SceneParticle : Behaviour
     /// <summary>Plays whenever the object becomes active, without a caller.</summary>
     public bool playOnEnable;
 
+    /// <summary>Each puff grows see-through over its life as well as shrinking (sparkles dying out).</summary>
+    public bool fade;
+
     public bool isPlaying;
 
     public float elapsed;
 
-    private readonly List<(Transform puff, Vector3 home, Vector3 scale)> puffs = [];
+    private readonly List<(Transform puff, Vector3 home, Vector3 scale, MeshRenderer? look, Color color)> puffs = [];
 
     public void Play()
     {
@@ -55,10 +58,14 @@ public sealed class SceneParticle : Behaviour
     {
         isPlaying = false;
         Collect();
-        foreach (var (puff, home, scale) in puffs)
+        foreach (var (puff, home, scale, look, color) in puffs)
         {
             puff.localPosition = home;
             puff.localScale = scale;
+            if (look != null)
+            {
+                look.color = color;
+            }
         }
     }
 
@@ -100,7 +107,8 @@ public sealed class SceneParticle : Behaviour
         for (var i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i);
-            puffs.Add((child, child.localPosition, child.localScale));
+            var look = child.GetComponent<MeshRenderer>();
+            puffs.Add((child, child.localPosition, child.localScale, look, look?.color ?? Color.white));
         }
     }
 
@@ -108,7 +116,7 @@ public sealed class SceneParticle : Behaviour
     {
         for (var i = 0; i < puffs.Count; i++)
         {
-            var (puff, home, scale) = puffs[i];
+            var (puff, home, scale, look, color) = puffs[i];
             var start = startDelay + (puffs.Count > 1 ? stagger * i / (puffs.Count - 1) : 0f);
             var t = startLifetime > 0f ? Math.Clamp((elapsed - start) / startLifetime, 0f, 1f) : 1f;
             puff.gameObject.SetActive(elapsed >= start && t < 1f);
@@ -116,6 +124,10 @@ public sealed class SceneParticle : Behaviour
             var out1 = 1f - ((1f - t) * (1f - t));
             puff.localPosition = burstCentre + ((home - burstCentre) * (1f + (spread * out1))) + new Vector3(0f, (rise * t) - (gravity * t * t), 0f);
             puff.localScale = scale * MathF.Sin(MathF.PI * MathF.Min(1f, 0.15f + t));
+            if (fade && look != null)
+            {
+                look.color = color with { a = color.a * (1f - (t * t)) };
+            }
         }
     }
 }
