@@ -22,6 +22,7 @@ public static class Program
           write FILE [TEXT]           encipher TEXT (a file; standard input when left out) into FILE
           edit FILE CHANGES...        change the player record in FILE (the game must have made it):
             --passed-first-stage        the first tutorial stage is passed, so the game keeps the record
+            --everything-at-top         every building and room built, every item at its highest level
             --passed-stage ID           the tutorial stage that starts at step ID is passed (repeatable)
             --coins N                   coins
             --diamonds N                diamonds
@@ -31,7 +32,8 @@ public static class Program
             --bar-complete BAR          the bar, all its rooms and every item at level 1 (repeatable)
 
           --password PW               the file's password (default: the game's)
-          --content DIR               the resources root whose tables --item, --big-stars and --bar-complete read
+          --content DIR               the resources root whose tables --item, --big-stars, --bar-complete and
+                                      --everything-at-top read
                                       (default: content beside the tool)
         """;
 
@@ -124,11 +126,16 @@ public static class Program
             record.WithFreeBoxSeconds(seconds);
         }
 
-        if (command.Items.Count > 0 || command.BigStars.Count > 0 || command.Bars.Count > 0)
+        if (command.Items.Count > 0 || command.BigStars.Count > 0 || command.Bars.Count > 0 || command.EverythingAtTop)
         {
             if (command.Content != null)
             {
                 Resources.root = Path.GetFullPath(command.Content);
+            }
+
+            if (command.EverythingAtTop)
+            {
+                record.WithEverythingAtTop();
             }
 
             foreach (var bar in command.Bars)
@@ -161,6 +168,8 @@ public static class Program
         public string? Content { get; private init; }
 
         public bool PassFirstStage { get; private init; }
+
+        public bool EverythingAtTop { get; private init; }
 
         public BigInteger? Coins { get; private init; }
 
@@ -197,6 +206,12 @@ public static class Program
                 if (option == "--passed-first-stage" && command.Name == "edit")
                 {
                     command = command with { PassFirstStage = true };
+                    continue;
+                }
+
+                if (option == "--everything-at-top" && command.Name == "edit")
+                {
+                    command = command with { EverythingAtTop = true };
                     continue;
                 }
 

@@ -57,7 +57,20 @@ public static class RecordFixture
     }
 
     /// <summary>Builds the bar <paramref name="bar"/> and all its rooms and buys every item of it at level 1. Needs the tables.</summary>
-    public static SystemData WithBarComplete(this SystemData record, int bar)
+    public static SystemData WithBarComplete(this SystemData record, int bar) => record.WithBarComplete(bar, atTop: false);
+
+    /// <summary>Builds every building of the venue and all their rooms, and raises every item to its highest level. Needs the tables.</summary>
+    public static SystemData WithEverythingAtTop(this SystemData record)
+    {
+        foreach (var building in ConfigManager.Instance.Config.BuildConfigData)
+        {
+            record.WithBarComplete(building.ID, atTop: true);
+        }
+
+        return record;
+    }
+
+    private static SystemData WithBarComplete(this SystemData record, int bar, bool atTop)
     {
         var scene = record.sceneDataDict[record.curSceneId];
         scene.buildDoneBuildingDict[bar] = 2;
@@ -69,7 +82,7 @@ public static class RecordFixture
 
         foreach (var item in ConfigManager.Instance.Config.WupinConfigData.Where(w => w.ID / 10000 == bar))
         {
-            record.WithItem(item.ID, 1);
+            record.WithItem(item.ID, atTop ? item.MaxLevel : 1);
         }
 
         return record;

@@ -199,7 +199,7 @@ internal sealed class CrowdCarriers(CrowdLayout layout)
             ("SpawnCount", -1),
             ("SpawnTime", JsonText.Num(cars.Every)),
             ("TargetGroupList", new JsonArray(Ref(approach.Id!), Ref(exit.Id!))),
-            ("MonitorTargetGroupList", new JsonArray(Ref(lot.Id!), Ref(kerb.Id!))))));
+            ("MonitorTargetGroupList", new JsonArray(Ref(approach.Id!))))));
     }
 
     /// <summary>A parked car lines up with its bay.</summary>

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Quillmarsh.Tools.VenueGen;
 
 /// <summary>The group keys of one bar, its pools' multiplier of the bar's customer flow, and its offer vehicles' stops.</summary>
-public sealed record BarKeys(string Entrance, string Line, string Desk, string CounterLine, string Exit, float Flow, AdStops Ads);
+public sealed record BarKeys(string Entrance, string GuestDoor, string Line, string Desk, string CounterLine, string Exit, float Flow, AdStops Ads);
 
 /// <summary>A bar's offer spot index, how far from the street strip vehicles stop, the stop key of each vehicle kind (by the kind's name) and the key of the spot where they vanish.</summary>
 public sealed record AdStops(int Index, float Kerb, IReadOnlyDictionary<string, string> Stops, string Gone);
@@ -44,7 +44,7 @@ public sealed class CrowdLayout
                 var k = p.Value.GetProperty("keys");
                 var ads = p.Value.GetProperty("ads");
                 var stops = ads.EnumerateObject().Where(a => a.Name is not ("index" or "kerb" or "gone")).ToDictionary(a => a.Name, a => a.Value.GetString()!);
-                return new BarKeys(VenueLayout.Str(k, "entrance"), VenueLayout.Str(k, "line"), VenueLayout.Str(k, "desk"), VenueLayout.Str(k, "counterLine"), VenueLayout.Str(k, "exit"), p.Value.GetProperty("flow").GetSingle(),
+                return new BarKeys(VenueLayout.Str(k, "entrance"), VenueLayout.Str(k, "guestDoor"), VenueLayout.Str(k, "line"), VenueLayout.Str(k, "desk"), VenueLayout.Str(k, "counterLine"), VenueLayout.Str(k, "exit"), p.Value.GetProperty("flow").GetSingle(),
                     new AdStops(ads.GetProperty("index").GetInt32(), ads.GetProperty("kerb").GetSingle(), stops, VenueLayout.Str(ads, "gone")));
             });
         var street = root.GetProperty("street");
@@ -68,6 +68,7 @@ public sealed class CrowdLayout
                 VenueLayout.Str(k.Value, "trigger"), VenueLayout.Str(k.Value, "answer"), VenueLayout.Vec3(k.Value.GetProperty("size")), k.Value.GetProperty("cabin").GetSingle(),
                 [.. k.Value.GetProperty("colors").EnumerateArray().Select(c => c.GetString()!)]))]);
         Life = new LifeLayout(root.GetProperty("life"));
+        Feedback = new FeedbackLayout(root.GetProperty("feedback"));
         Carriers = CarrierLayout.Read(root.GetProperty("carriers"));
     }
 
@@ -115,6 +116,8 @@ public sealed class CrowdLayout
     public IReadOnlyDictionary<string, IReadOnlyList<Vector2>> Points { get; }
 
     public LifeLayout Life { get; }
+
+    public FeedbackLayout Feedback { get; }
     public CarrierLayout Carriers { get; }
 
     public static CrowdLayout Load(string path)

@@ -16,6 +16,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
     private const string Prefix = "crowd.";
 
     private readonly CrowdLife life = new(layout.Life);
+    private readonly FeedbackLayout feedback = layout.Feedback;
 
     private readonly List<PlacedBar> bars = [];
     private readonly Dictionary<string, List<string>> vehiclePools = [];
@@ -43,8 +44,11 @@ internal sealed class CrowdScene(CrowdLayout layout)
         }
     }
 
-    /// <summary>An item of a room placed before, at <paramref name="at"/> from the room's centre, served by staff member <paramref name="worker"/> (0: none).</summary>
-    public void Item(int room, int item, string kind, Vector3 at, int worker)
+    /// <summary>
+    /// An item of a room placed before, at <paramref name="at"/> from the room's centre, served by staff member
+    /// <paramref name="worker"/> (0: none); an item that <paramref name="drinks"/> fills its guests with alcohol.
+    /// </summary>
+    public void Item(int room, int item, string kind, Vector3 at, int worker, bool drinks)
     {
         if (worker > 0)
         {
@@ -56,7 +60,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
             itemsByRoom[room] = items = [];
         }
 
-        items.Add(new PlacedItem(item, kind, new Vector2(at.X, at.Z), worker));
+        items.Add(new PlacedItem(item, kind, new Vector2(at.X, at.Z), worker, drinks));
     }
 
     /// <summary>The post of a staff member: a prop in hand while a guest is served at the staff member's item.</summary>
@@ -82,6 +86,20 @@ internal sealed class CrowdScene(CrowdLayout layout)
             AddBar(bar, targets, pools, nodes, areas, streetLife);
         }
 
+        // The horn: a full slider on the button bar brings a customer to the bar being played, out of its entrance
+        // pool, the camera looking there. Its count of 0 ends its own spawn loop at once; the entrances keep theirs.
+        var entrances = new JsonObject();
+        foreach (var bar in bars)
+        {
+            entrances[bar.Id.ToString(CultureInfo.InvariantCulture)] = Ref(EntrancePoolId(bar.Id));
+        }
+
+        pools.Add(new Node("Horn").With(nameof(SharedAIPoolAuto), Values(
+            ("SpawnCount", 0),
+            ("TriggerByEvent", true),
+            ("EventPoolAutoDic", entrances),
+            ("AIPoolAutoList", new JsonArray([.. bars.Select(b => (JsonNode)Ref(EntrancePoolId(b.Id)))])))));
+
         // One spawner per vehicle kind: its trigger sends a vehicle to a bar whose stop is free.
         foreach (var kind in layout.Vehicles.Kinds)
         {
@@ -92,6 +110,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 ("AIPoolAutoList", new JsonArray([.. vehiclePools.GetValueOrDefault(kind.Name, []).Select(id => (JsonNode)Ref(id))])))));
         }
 
+        life.AddRobots(targets);
         carriers.Add(targets, pools, nodes, areas, room => itemsByRoom.GetValueOrDefault(room)?.Select(i => (i.Id, i.At)) ?? []);
 
         root.With(nameof(QzPath));
@@ -176,7 +195,7 @@ internal sealed class CrowdScene(CrowdLayout layout)
         }
 
         // Leaving, a customer takes the exit spots, the bus or a taxi to the next bar.
-        var ways = carriers.Leaving(bar.Id, bar.Origin, front, Id(keys.Entrance), exit, deskUnlock.Keys.FirstOrDefault(), targets, nodes).ToList();
+        var ways = carriers.Leaving(bar.Id, bar.Origin, front, Id(keys.GuestDoor), exit, deskUnlock.Keys.FirstOrDefault(), targets, nodes).ToList();
         Next(desk, stops.Select(s => s.Entry), ways);
         desk.With(nameof(UnlockTarget), Values(("IDTargets", Targets(deskUnlock))));
         for (var k = 0; k < stops.Count; k++)
@@ -185,35 +204,52 @@ internal sealed class CrowdScene(CrowdLayout layout)
             Next(stops[k].Group, stops.Skip(k + 1).Select(s => s.Entry), ways);
         }
 
-        var door = Group(keys.Entrance, exit);
-        FirstValues(door)["NextTargetGroupList"] = new JsonArray(Ref(Id(keys.Line)));
-        foreach (var dx in new[] { -0.8f, 0.8f })
-        {
-            door.Add(Point($"Door{(dx < 0 ? 1 : 2)}", new Vector3(bar.Origin.X + bar.DoorX + dx, 0, front - 1.2f), layout.DoorPause));
-        }
-
+        var door = Door(keys.Entrance, bar, front, exit, keys.Line, -0.8f, 0.8f);
+        var guestDoor = Door(keys.GuestDoor, bar, front, exit, keys.Line, -2.4f, 2.4f);
         targets.Add(door);
+        targets.Add(guestDoor);
         targets.Add(desk);
         targets.Add(exit);
 
-        var pool = new Node("Entrance" + bar.Id.ToString(CultureInfo.InvariantCulture)) { Position = new Vector3(bar.Origin.X + layout.PoolX, 0, street) };
+        var pool = new Node("Entrance" + bar.Id.ToString(CultureInfo.InvariantCulture)) { Id = EntrancePoolId(bar.Id), Position = new Vector3(bar.Origin.X + layout.PoolX, 0, street) };
         pool.With(nameof(AIPoolAuto), Values(
             ("SpawnType", layout.CustomerKind),
             ("SpawnCount", -1),
             ("TargetGroupList", new JsonArray(Ref(Id(keys.Entrance)), Ref(Id(keys.Exit)))),
-            ("MonitorTargetGroupList", new JsonArray(Ref(Id(keys.Line))))));
+            ("MonitorTargetGroupList", new JsonArray(Ref(door.Id!)))));
         pool.With(nameof(LvUpAIPoolAuto), Values(("BarID", bar.Id), ("Scale", JsonText.Num(keys.Flow))));
         pools.Add(pool);
-        AddVehicles(bar, keys, door, exit, deskUnlock.Keys.FirstOrDefault(), targets, pools, nodes, areas);
-        if (bar.Id == life.Bar)
+        AddVehicles(bar, keys, guestDoor, exit, deskUnlock.Keys.FirstOrDefault(), targets, pools, nodes, areas);
+        if (life.HasStreet(bar.Id))
         {
-            life.AddStreet(bar.Origin, front, targets, pools, exit, streetLife);
+            life.AddStreet(bar.Id, deskUnlock.Keys.FirstOrDefault(), bar.Origin, front, pools, exit, streetLife, targets);
         }
 
         if (bar.Id == layout.Guide.Bar)
         {
             AddGuide(pools, pool.Position!.Value, desk, keys);
         }
+    }
+
+    /// <summary>
+    /// Two spots at the bar's door (<paramref name="dx"/> from it), a short pause, then the line. With the line
+    /// full the customer goes home at once, angry: a door never stays taken, so the pool that watches it and the
+    /// passengers that need it always find it free again.
+    /// </summary>
+    private Node Door(string key, PlacedBar bar, float front, Node exit, string line, params float[] dx)
+    {
+        var door = Group(key, exit);
+        FirstValues(door)["NextTargetGroupList"] = new JsonArray(Ref(Id(line)));
+        for (var i = 0; i < dx.Length; i++)
+        {
+            var spot = Point($"Door{i + 1}", new Vector3(bar.Origin.X + bar.DoorX + dx[i], 0, front - 1.2f), layout.DoorPause);
+            ((JsonObject)spot.Components[1]["values"]!)["EnableAngry"] = true;
+            spot.With(nameof(ActionEffectAngry));
+            spot.With(nameof(ActionEffectDialog), Bubble(feedback.TurnedAway, ("AutoTriggerWhenAngry", true), ("IsOutBuilding", true)));
+            door.Add(spot);
+        }
+
+        return door;
     }
 
     /// <summary>
@@ -310,8 +346,16 @@ internal sealed class CrowdScene(CrowdLayout layout)
 
                 // Each service lifts the guest's mood by the item's share; happy guests drop stars on their way out.
                 point.With(nameof(ActionEffectProperty), Values(("ProptyType", "Mood"), ("TriggerTime", "Reach")));
+                if (item.Drinks && life.HasStreet(room.Id / 100))
+                {
+                    // A drink fills the guest's alcohol by the item's share; full, the guest gives up the next stop
+                    // he was sent to and staggers out to the street.
+                    point.With(nameof(ActionEffectProperty), Values(("ProptyType", "Alcohol"), ("TriggerTime", "Leave"), ("NextTargetGroup", Ref(life.StaggerId(room.Id / 100)))));
+                }
+
                 point.With(nameof(LvUpTarget), Values(("ID", item.Id)));
                 life.Act(point, item.Kind, item.Worker);
+                Served(point, item, room.Id / 100);
                 group.Add(point);
                 ids.Add(id);
             }
@@ -334,7 +378,8 @@ internal sealed class CrowdScene(CrowdLayout layout)
                 ("QueueInterval", JsonText.Num(line.Interval)),
                 ("QueueDirection", "ZN"),
                 ("WaitOrAngryWhenNextFull", true)))
-            .With(nameof(LinkSelector), Values(("DelayTime", JsonText.Num(layout.LineHeadPause)), ("EnableAngry", false)));
+            .With(nameof(LinkSelector), Values(("DelayTime", JsonText.Num(layout.LineHeadPause)), ("EnableAngry", false)))
+            .With(nameof(ActionEffectDialog), Bubble(feedback.Queue, ("TriggerInQueue", true)));
         group.Add(queue);
         if (shownWith is { } item)
         {
@@ -343,6 +388,90 @@ internal sealed class CrowdScene(CrowdLayout layout)
         }
 
         return group;
+    }
+
+    /// <summary>What a served guest shows and the point sounds: a bubble now and then, a face leaving, a coin burst and a sound by the item's kind.</summary>
+    private void Served(Node point, PlacedItem item, int bar)
+    {
+        var f = feedback;
+        point.With(nameof(ActionEffectDialog), Bubble(f.Served, ("TriggerTime", "Reach")));
+        if (item.Kind == layout.DeskKind)
+        {
+            point.With(nameof(ActionEffectDialog), Bubble(f.Served with { Texts = f.Unlock }, ("TriggerTime", "Leave"), ("TriggerByUnlockRoom", true), ("BarID", bar)));
+        }
+
+        point.With(nameof(ActionEffectFace), Values(("FaceType", f.Face), ("ShowPercent", JsonText.Num(f.FacePercent)), ("TriggerTime", "Leave")));
+        if (f.Bursts.Contains(item.Kind))
+        {
+            point.With(nameof(ActionEffectMoneyBlast), Values(("TriggerTime", "Leave")));
+        }
+
+        if (f.Sounds.TryGetValue(item.Kind, out var sound))
+        {
+            point.With(nameof(ActionAudioPlayer), Values(("ID", sound.Id), ("TriggerTime", sound.When), ("ShowPercent", JsonText.Num(sound.Share))));
+        }
+
+        if (f.Spotlights.ContainsKey(item.Kind))
+        {
+            var id = SpotlightMessage(item.Id);
+            point.With(nameof(ActionAnimationTrigger), Values(("ID", id), ("TriggerTime", "Reach"), ("AnimType", "GameObject"), ("TriggerState", "Show")));
+            point.With(nameof(ActionAnimationTrigger), Values(("ID", id), ("TriggerTime", "Leave"), ("AnimType", "GameObject"), ("TriggerState", "Hide")));
+        }
+    }
+
+    /// <summary>
+    /// What a room shows and sounds of its items: under "3D音效" the sound each item of a sounding kind plays where it
+    /// stands once bought (one object for the room, a sound component per item), and the light of an item of a
+    /// spotlight kind, which its point switches on while a guest is served.
+    /// </summary>
+    public void RoomFeedback(Node room, int roomId)
+    {
+        var sounds = new Node(Corvel.GameRegisterListener.ThreeDSoundName);
+        foreach (var item in itemsByRoom.GetValueOrDefault(roomId) ?? [])
+        {
+            if (feedback.ItemSounds.TryGetValue(item.Kind, out var sound))
+            {
+                sounds.With(nameof(Corvel.Play3DSound), Values(("cur3DSound", sound), ("itemId", item.Id), ("offset", Vec(new Vector3(item.At.X, 0, item.At.Y)))));
+            }
+
+            if (feedback.Spotlights.TryGetValue(item.Kind, out var colour))
+            {
+                var id = SpotlightMessage(item.Id);
+                var light = new Node("Light" + item.Id.ToString(CultureInfo.InvariantCulture)) { Position = new Vector3(item.At.X, 0, item.At.Y) };
+                foreach (var state in new[] { "Show", "Hide" })
+                {
+                    light.With(nameof(AnimationTrigger), Values(("ID", id), ("AnimType", "GameObject"), ("TriggerState", state), ("AnimPath", SpotlightPart)));
+                }
+
+                light.Add(new Node(SpotlightPart) { Active = false, Position = new Vector3(0, 1.6f, 0), Scale = new Vector3(1.4f, 3.2f, 1.4f) }
+                    .With("MeshRenderer", Values(("primitive", "Cylinder"), ("color", colour + "55"))));
+                room.Add(light);
+            }
+        }
+
+        if (sounds.Components.Count > 0)
+        {
+            room.Add(sounds);
+        }
+    }
+
+    /// <summary>The template of the effect over a room while its speed buff lasts.</summary>
+    public string BuffTemplate => feedback.Buff;
+
+    private const string SpotlightPart = "Beam";
+
+    /// <summary>The scene animation message of an item's light: the item id and one digit, which the trigger drops to find its item.</summary>
+    private static int SpotlightMessage(int item) => (item * 10) + 1;
+
+    private static JsonObject Bubble(BubbleLayout bubble, params (string Key, JsonNode? Value)[] more)
+    {
+        var values = Values(("EmojiType", bubble.Emoji), ("DialogByID", true), ("DialogIDList", new JsonArray([.. bubble.Texts.Select(t => (JsonNode)t)])));
+        foreach (var (key, value) in more)
+        {
+            values[key] = value;
+        }
+
+        return values;
     }
 
     /// <summary>A point with a selector; a service point's time comes from its item, a pause point's from <paramref name="seconds"/>.</summary>
@@ -398,11 +527,13 @@ internal sealed class CrowdScene(CrowdLayout layout)
 
     internal static string Id(string key) => Prefix + "g" + key;
 
+    private static string EntrancePoolId(int bar) => Prefix + "pool.entrance" + bar.ToString(CultureInfo.InvariantCulture);
+
     public const string CrowdFile = "content-source/crowd.json";
 
     private sealed record PlacedBar(int Id, Vector2 Origin, Vector2 Size, float DoorX, List<PlacedRoom> Rooms);
 
     private sealed record PlacedRoom(int Id, Vector2 Center, Vector2 Size);
 
-    private sealed record PlacedItem(int Id, string Kind, Vector2 At, int Worker);
+    private sealed record PlacedItem(int Id, string Kind, Vector2 At, int Worker, bool Drinks);
 }

@@ -9,10 +9,13 @@ public sealed record ItemAct(string Play, string Hand, string Prop);
 /// <summary>A prop's look: a primitive of a size, at an offset from the hand, in a colour.</summary>
 public sealed record PropLook(string Shape, Vector3 Size, Vector3 Offset, string Color);
 
-/// <summary>Trouble of one kind on the street: its group key, the key of the robots' work group, its spots, how often it turns up and how long a robot works on it.</summary>
-public sealed record TroubleLayout(string Key, string Work, IReadOnlyList<Vector2> At, float Every, float Seconds);
+/// <summary>Trouble of one kind on the street: the key of the robots' work group, its spots, how often it turns up and how long a robot works on it.</summary>
+public sealed record TroubleLayout(string Work, IReadOnlyList<Vector2> At, float Every, float Seconds);
 
-/// <summary>The "life" part of content-source/crowd.json: acts at the items, props, and the first bar's robots and trouble.</summary>
+/// <summary>The group keys of a bar's street life: its litter, smoke, drunk guests' bench, and the spots where guests full of drink stagger out.</summary>
+public sealed record StreetKeys(string Litter, string Smoke, string Drunk, string Stagger);
+
+/// <summary>The "life" part of content-source/crowd.json: acts at the items, props, and every bar's street: robots and trouble.</summary>
 public sealed class LifeLayout
 {
     public LifeLayout(JsonElement e)
@@ -25,10 +28,21 @@ public sealed class LifeLayout
             p => new ItemAct(string.Empty, VenueLayout.Str(p.Value, "hand"), VenueLayout.Str(p.Value, "prop")));
         Props = e.GetProperty("props").EnumerateObject().ToDictionary(p => p.Name, p => Look(p.Value));
         Glass = Look(e.GetProperty("glass"));
-        Bar = e.GetProperty("bar").GetInt32();
+        Bars = e.GetProperty("bars").EnumerateObject().ToDictionary(
+            p => int.Parse(p.Name, System.Globalization.CultureInfo.InvariantCulture),
+            p => new StreetKeys(VenueLayout.Str(p.Value, "litter"), VenueLayout.Str(p.Value, "smoke"), VenueLayout.Str(p.Value, "drunk"), VenueLayout.Str(p.Value, "stagger")));
         var robots = e.GetProperty("robots");
         RobotSpeed = robots.GetProperty("speed").GetSingle();
-        Docks = robots.GetProperty("docks").EnumerateObject().ToDictionary(p => p.Name, p => VenueLayout.Point(p.Value));
+        Docks = robots.GetProperty("docks").EnumerateObject().ToDictionary(p => p.Name, p => VenueLayout.Points(p.Value));
+        Drones = robots.GetProperty("drones").EnumerateObject().ToDictionary(p => p.Name, p => (IReadOnlyList<int>)[.. p.Value.EnumerateArray().Select(d => d.GetInt32())]);
+        foreach (var (sign, places) in Docks)
+        {
+            if (Drones.GetValueOrDefault(sign)?.Count != places.Count)
+            {
+                throw new VenueException($"{CrowdScene.CrowdFile}: the robots of \"{sign}\" need one drone item per dock");
+            }
+        }
+
         DockKeys = robots.GetProperty("keys").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString()!);
         OfferId = robots.GetProperty("offer").GetInt32();
         Litter = Trouble(e.GetProperty("litter"));
@@ -37,6 +51,9 @@ public sealed class LifeLayout
         Drunk = Trouble(drunk);
         Doze = drunk.GetProperty("doze").GetSingle();
         DrunkSpeed = drunk.GetProperty("speed").GetSingle();
+        var stagger = e.GetProperty("stagger");
+        StaggerAt = VenueLayout.Points(stagger.GetProperty("at"));
+        Sway = stagger.GetProperty("sway").GetSingle();
     }
 
     public IReadOnlyDictionary<string, ItemAct> Acts { get; }
@@ -48,12 +65,22 @@ public sealed class LifeLayout
 
     public PropLook Glass { get; }
 
-    public int Bar { get; }
+    /// <summary>The bars with street life, and the keys of their groups.</summary>
+    public IReadOnlyDictionary<int, StreetKeys> Bars { get; }
 
     public float RobotSpeed { get; }
 
-    /// <summary>The dock of each sign type's robot, on the street.</summary>
-    public IReadOnlyDictionary<string, Vector2> Docks { get; }
+    /// <summary>The docks of each sign type's robots on every bar's street, one per drone item of <see cref="Drones"/>.</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<Vector2>> Docks { get; }
+
+    /// <summary>The service area's drone items that bring the robots of each sign type, one per dock.</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<int>> Drones { get; }
+
+    /// <summary>Where guests full of drink stagger out on a bar's street.</summary>
+    public IReadOnlyList<Vector2> StaggerAt { get; }
+
+    /// <summary>Seconds a staggering guest sways before he leaves.</summary>
+    public float Sway { get; }
 
     public IReadOnlyDictionary<string, string> DockKeys { get; }
 
@@ -76,5 +103,5 @@ public sealed class LifeLayout
     private static PropLook Look(JsonElement e) => new(e[0].GetString()!, VenueLayout.Vec3(e[1]), VenueLayout.Vec3(e[2]), e[3].GetString()!);
 
     private static TroubleLayout Trouble(JsonElement e) => new(
-        VenueLayout.Str(e, "key"), VenueLayout.Str(e, "work"), VenueLayout.Points(e.GetProperty("at")), e.GetProperty("every").GetSingle(), e.GetProperty("seconds").GetSingle());
+        VenueLayout.Str(e, "work"), VenueLayout.Points(e.GetProperty("at")), e.GetProperty("every").GetSingle(), e.GetProperty("seconds").GetSingle());
 }

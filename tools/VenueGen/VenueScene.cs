@@ -659,12 +659,13 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         var theme = place.RoomFloor is { } floor
             ? new Theme(floor, layout.Themes.TryGetValue(row.picName, out var t) ? t.Rug : floor)
             : layout.Themes.TryGetValue(row.picName, out var found) ? found : throw new VenueException($"room {row.ID}: no theme for its picture \"{row.picName}\"");
-        room.Override("", component: "Corvel.Room", values: Values(("id", row.ID)));
+        room.Override("", component: "Corvel.Room", values: Values(("id", row.ID), ("cdBuffPrefab", crowd.BuffTemplate), ("cdBuffOffset", Json.Vec(new Vector3(0, 0.1f, 0)))));
         room.Override("Floor", component: "MeshRenderer", values: Values(("color", theme.Floor)));
         room.Override("Rug", component: "MeshRenderer", values: Values(("color", theme.Rug)));
 
         var contents = new List<Node>();
         AddItems(room, row, placed, place, contents);
+        crowd.RoomFeedback(room, row.ID);
         var placeholders = place.Roofless ? [] : Placeholders(placed);
         room.Children.AddRange(placeholders);
         ShowState(room, row, place.Roofless, contents);
@@ -726,7 +727,7 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
             var name = Parent(first.ParentName, roomPath, $"item {item.ID}");
             var kind = output.KindOf(VenueGenerator.ItemAsset(first.AssetPath).Kind, $"item {item.ID}");
             var (at, isBack) = slots.Take(kind);
-            crowd.Item(row.ID, item.ID, kind.Name, at, item.workerID);
+            crowd.Item(row.ID, item.ID, kind.Name, at, item.workerID, drinks: item.jiujingPList is not ([] or [-1]));
             var box = models.TapBox(kind);
             var node = new Node(name) { Template = VenueGenerator.ItemSlotTemplate, Position = at };
             node.Override("", component: "Corvel.Item", values: Values(("id", item.ID), ("itemSize", kind.Size)));

@@ -183,11 +183,20 @@ public sealed class HalfSheShiUIK : Behaviour
         canShowSendMoneyBtn = true;
     }
 
-    /// <summary>Closes the panel and, 0.6 s later, takes the camera to the bar's room 02 and opens the panel there.</summary>
+    /// <summary>
+    /// Closes the panel and, 0.6 s later, takes the camera to the building's room 02 and opens the panel there.
+    /// A building without a room 02 (the service area has one room) has nowhere to send the player: the tap
+    /// leaves the panel as it is, its power notice showing.
+    /// </summary>
     public void DealLackOfPower()
     {
-        Events.Broadcast(EventManager.EventType.HalfPanelHideByTask);
         var room = MaceTool.AddToNum(MaceTool.Minus2Char(MaceTool.Minus2Char(wupinid)), "02");
+        if (ConfigManager.Instance.GetRoom(room) == null)
+        {
+            return;
+        }
+
+        Events.Broadcast(EventManager.EventType.HalfPanelHideByTask);
         QzCoroutine.StartCoroutine(
             () => SceneJump.ToRoom(room, () => Events.Broadcast(EventManager.EventType.halfPanelShow, room, 1)),
             0.6f);
@@ -359,7 +368,7 @@ public sealed class HalfSheShiUIK : Behaviour
     private void SetWuPinLevel()
     {
         var level = Dm.GetWuPinLevel(wupinid);
-        SetText(txtHaveNum, level.ToString(CultureInfo.InvariantCulture) + "/" + (dataC?.MaxLevel ?? 0).ToString(CultureInfo.InvariantCulture));
+        SetText(txtHaveNum, level.ToString(CultureInfo.InvariantCulture) + "/4");
     }
 
     private void IsBuiedDone(int id)

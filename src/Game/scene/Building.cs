@@ -57,6 +57,13 @@ public sealed class Building : Behaviour, IPointerClickHandler
 
     public BoxCollider? TriggerBox => triggerBox ??= Child<BoxCollider>(TriggerBoxName, "检查building id: {0} 的交互区域 box");
 
+    /// <summary>The roof stands over the rooms: the building is closed, or its roof is still fading.</summary>
+    public bool IsRoofOn => roofTop != null && roofTop.activeSelf;
+
+    /// <summary>Whether <paramref name="world"/> lies in the building's footprint, its tap box seen from above.</summary>
+    public bool Covers(Vector3 world) =>
+        TriggerBox is { } box && box.bounds is var b && world.X >= b.min.X && world.X <= b.max.X && world.Z >= b.min.Z && world.Z <= b.max.Z;
+
     public BoxCollider? CameraLimitBox => cameraLimitBox ??= Child<BoxCollider>(LimitBoxPath, "检查building id: {0} 的限制范围 box");
 
     public GameObject? UnlockObj

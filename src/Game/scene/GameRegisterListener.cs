@@ -180,6 +180,11 @@ public sealed class GameRegisterListener : Behaviour
         PrefabManager.Instance.Behave(id, level, target =>
         {
             Events.Broadcast(G_SceneItemLoaded, id);
+            if (target.Behavior == BehaviorEnum.Remove)
+            {
+                Scene.StopBlinkUnder(target.Tr);
+            }
+
             Scene.ShowSelectEffect(id, level);
             if (target.Behavior is BehaviorEnum.Add or BehaviorEnum.Replace && target.Tr.parent?.GetComponent<Item>() is { } item)
             {

@@ -75,7 +75,8 @@ public sealed partial class SceneItemManager : ISceneEffects
             {
                 foreach (var renderer in placed.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
                 {
-                    if (renderer.material is { } shared)
+                    // A model already glowing keeps its instance: another would stay in the pulse list for good.
+                    if (renderer.material is { } shared && !blinkMaterials.Contains(shared))
                     {
                         var own = new Material(shared);
                         if (Blink([own]))
@@ -130,9 +131,9 @@ public sealed partial class SceneItemManager : ISceneEffects
         var placed = PrefabManager.Instance.Find(id, level == 0 ? 1 : level);
         if (level > 0)
         {
-            foreach (var renderer in placed.SelectMany(p => p.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)))
+            foreach (var model in placed)
             {
-                StopBlink(renderer);
+                StopBlinkUnder(model);
             }
 
             return;
@@ -160,6 +161,15 @@ public sealed partial class SceneItemManager : ISceneEffects
         isBlink = true;
         blinkMaterials.AddRange(materials);
         return true;
+    }
+
+    /// <summary>Every renderer of <paramref name="model"/> stops glowing (a model about to be taken away leaves nothing in the pulse list).</summary>
+    public void StopBlinkUnder(Transform model)
+    {
+        foreach (var renderer in model.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            StopBlink(renderer);
+        }
     }
 
     public void StopBlink(MeshRenderer renderer)

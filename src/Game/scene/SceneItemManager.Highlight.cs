@@ -93,6 +93,23 @@ public sealed partial class SceneItemManager
         }
     }
 
+    /// <summary>
+    /// Whether <paramref name="world"/> is inside a building whose roof is on, so that nothing of its rooms
+    /// (the customers' circles, bars and texts) shows over the roof.
+    /// </summary>
+    public bool IsUnderRoof(System.Numerics.Vector3 world)
+    {
+        foreach (var building in buildingCenterDic.Keys)
+        {
+            if (IsAlive(building) && building.IsRoofOn && building.Covers(world))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The building under the view centre that has a roof, or none.</summary>
     public Building? IsRayBuilding()
     {

@@ -95,10 +95,11 @@ public sealed partial class SceneItemManager : ISceneSigns
         }
     }
 
+    /// <summary>The next room's sign, over it inside its open bar; in the overview the tick leaves it alone.</summary>
     public void ShowRoomSign()
     {
         var next = Data.systemData?.willBuildRoomDataC;
-        if (next == null)
+        if (next == null || !InsideShowable)
         {
             return;
         }

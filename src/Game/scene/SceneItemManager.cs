@@ -57,20 +57,10 @@ public sealed partial class SceneItemManager : QzSingletonMono<SceneItemManager>
         GameProcess.IsInMiniGame = () => IsAlive(this) && isInMiniGame;
         StateDump.Register("camera", () => IsAlive(this) ? CameraState() : null);
         StateDump.Register("selected", () => IsAlive(this) ? new Selection(Id(curSelectBuilding), Id(curSelectItem?.Parent ?? curFocusRoom), Id(curSelectItem)) : null);
-        EventManager.Instance.AddListener<int>(EventManager.EventType.G_UpdateItemLv, ItemLevelRaised);
-    }
-
-    /// <summary>A bought or raised item shows the model of its new level at once.</summary>
-    private void ItemLevelRaised(int itemId)
-    {
-        var level = DataManager.Instance.GetWuPinLevel(itemId);
-        EnableItemTrigger(itemId, level >= 1);
-        PrefabManager.Instance.Behave(itemId, level, _ => Loaded(itemId));
     }
 
     protected override void OnDestroy()
     {
-        EventManager.Instance.RemoveListener<int>(EventManager.EventType.G_UpdateItemLv, ItemLevelRaised);
         GameProcess.SelectedBuilding = static () => 0;
         GameProcess.IsInMiniGame = static () => false;
         base.OnDestroy();

@@ -72,6 +72,22 @@ public sealed class HoldActionTests : GameWorld
         Assert.False(seat.TargetList[0].RealLinkSelector!.ForbidenSetCanMoveTrue);
     }
 
+    [Fact]
+    public void In_the_dump_a_guest_held_for_the_robot_waits_by_design_and_a_guest_on_a_running_clock_may_stay_its_time()
+    {
+        Open();
+        var guest = Held();
+        var blocker = Block(bar);
+
+        Seconds(200f);
+
+        // Both stand still; the held guest is left out of the list, the blocker's point lets him stay 9999 s.
+        Assert.Equal((float.PositiveInfinity, 9999f), (guest.AllowedStay(), blocker.AllowedStay()));
+        Assert.Equal(0, CrowdRunner.CountStuck(QzPath.StuckSeconds));
+        Assert.Equal([blocker], CrowdRunner.NotMovedFor(QzPath.NotMovedSeconds));
+        Assert.Equal((true, false), (guest.IsHeldByDesign(), blocker.IsHeldByDesign()));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -217,6 +233,29 @@ public sealed class HoldActionTests : GameWorld
     }
 
     /// <summary>A guest on the seat, held there after its stay.</summary>
+    [Theory]
+    [InlineData(AIEnum.PassengerDrunk, true)]
+    [InlineData(AIEnum.Passenger, false)]
+    public void A_full_glass_keeps_a_drunk_guest_held_on_his_seat_and_sends_any_other_guest_on(AIEnum kind, bool staysHeld)
+    {
+        var drink = seat.transform.GetChild(0).gameObject.AddComponent<ActionEffectProperty>();
+        drink.ProptyType = ActionEffectPropertyEnum.Alcohol;
+        drink.TriggerTime = TriggerTimeEnum.Reach;
+        drink.NextTargetGroup = angry;
+        drink.addFill = 0.5f;
+        Open();
+        var guest = Agent(kind + "1", Vector3.Zero, kind, TargetEnum.Seats, TargetEnum.Bar);
+        guest.Alcohol = 0.6f;
+
+        guest.MoveToNextTarget(true, false);
+        Seconds(3f);
+
+        Assert.Equal(1.1f, guest.Alcohol, 4);
+        Assert.Equal(staysHeld, ReferenceEquals(SeatPoint.AI, guest));
+        Assert.Equal(!staysHeld, ReferenceEquals(angry.TargetList[0].AI, guest));
+        Assert.DoesNotContain(Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
     private QzAILerp Held()
     {
         var guest = Agent("Passenger1", Vector3.Zero, route: [TargetEnum.Seats, TargetEnum.Bar]);

@@ -166,6 +166,44 @@ public sealed class PoolTests : GameWorld
         Assert.Equal(30f, pool.SpawnTime);
     }
 
+    [Fact]
+    public void The_horn_brings_one_customer_out_of_the_played_bars_entrance_once_the_camera_looks_there()
+    {
+        var bar = Group("Bar", new Vector3(5, 0, 5), new Vector3(6, 0, 5));
+        var entrance = Pool<AIPoolAuto>(AIEnum.TestPassenger, route: bar, setUp: p =>
+        {
+            p.SpawnCount = -1;
+            p.EnableSpawn = false;
+            p.transform.position = new Vector3(3, 0, -4);
+        });
+        var hornObject = new GameObject("Horn");
+        hornObject.SetActive(false);
+        var horn = hornObject.AddComponent<SharedAIPoolAuto>();
+        horn.TriggerByEvent = true;
+        horn.EventPoolAutoDic[1001] = entrance;
+        hornObject.SetActive(true);
+        var looks = new List<Vector3>();
+        var smoke = new List<Vector3>();
+        Action? arrive = null;
+        GameProcess.FocusCamera = (at, arrived) =>
+        {
+            looks.Add(at);
+            arrive = arrived;
+        };
+        GameProcess.PlaySmoke = smoke.Add;
+        Open();
+
+        EventManager.Instance.Broadcast(EventManager.EventType.Button_LaBaClickedEnoughCount, 1001);
+        Assert.Equal([new Vector3(3, 0, -4)], looks);
+        Assert.Equal(0, Alive());
+        arrive!();
+        Assert.Equal((1, new Vector3(3, 0, -4)), (Alive(), smoke.Single()));
+
+        EventManager.Instance.Broadcast(EventManager.EventType.Button_LaBaClickedEnoughCount, 1002);
+        Assert.Equal(1, Alive());
+        Assert.Contains(Lines, l => l.Contains("EventPoolAutoDic 中，没有消息ID为 1002 的 AIPoolAuto", StringComparison.Ordinal));
+    }
+
     private TPool Pool<TPool>(AIEnum kind, TargetGroupBase? route = null, Action<TPool>? setUp = null)
         where TPool : AIPool
     {

@@ -39,7 +39,7 @@ public sealed class PurchaseTests() : GameWorld(Parts.Panels)
     }
 
     [Fact]
-    public void An_upgrade_takes_the_card_price_and_the_power_step_sends_no_analytics_and_shows_the_items_own_top_level()
+    public void An_upgrade_takes_the_card_price_and_the_power_step_sends_no_analytics_and_shows_the_level_out_of_four()
     {
         NewRecord(r =>
         {
@@ -57,7 +57,7 @@ public sealed class PurchaseTests() : GameWorld(Parts.Panels)
         Run(0.3f);
 
         Assert.Equal(("775", use + 3, 2), (Record.coinNum, Record.powerNumCost, Dm.GetWuPinLevel(Counter)));
-        Assert.Equal("2/5", Tab.txtHaveNum!.text);
+        Assert.Equal("2/4", Tab.txtHaveNum!.text);
         Assert.Equal("360", Tab.txtUpgradeCoin2.text);
         Assert.DoesNotContain(Timeline, e => e.StartsWith("analytics", StringComparison.Ordinal) || e.StartsWith("G_UnlockItem", StringComparison.Ordinal));
         Assert.Equal(["sound 110", "UpdateCurrency(1)", "UpdateCurrency(3)"], Timeline.Take(3));
@@ -158,6 +158,29 @@ public sealed class PurchaseTests() : GameWorld(Parts.Panels)
         Assert.True(Panel.IsVisible || Panel.IsAnimating);
         Assert.Equal((Equipment, true), (Panel.roomIdSel, Panel.roomObj.gameObject.activeSelf));
         Assert.Equal(("1000", use, 0), (Record.coinNum, Record.powerNumCost, Dm.GetWuPinLevel(Lamp)));
+    }
+
+    [Fact]
+    public void Short_power_in_a_building_without_an_equipment_room_leaves_the_panel_open_and_jumps_nowhere()
+    {
+        NewRecord(r =>
+        {
+            r.coinNum = "1000";
+            r.powerNum = r.powerNumCost + 4;
+        });
+        Listen(EventManager.EventType.HalfPanelHideByTask);
+        Listen<int>(EventManager.EventType.G_UIToFocusRoom);
+        Open(Park, ParkLamp);
+        Timeline.Clear();
+
+        Assert.True(Tab.powerLackObj!.activeSelf);
+        Tap(Tab.btnBuy!);
+        Run(1.2f);
+
+        Assert.Equal(["sound 110"], Timeline);
+        Assert.True(Panel!.IsVisible);
+        Assert.Equal(("1000", 0), (Record.coinNum, Dm.GetWuPinLevel(ParkLamp)));
+        Assert.Empty(Errors());
     }
 
     [Fact]

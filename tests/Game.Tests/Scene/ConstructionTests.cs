@@ -104,6 +104,27 @@ public sealed class ConstructionTests : GameWorld
     }
 
     [Fact]
+    public void The_next_room_sign_shows_only_inside_its_open_bar_and_a_tick_in_the_overview_leaves_it_alone()
+    {
+        record.willBuildRoomDataC = ConfigManager.Instance.GetRoom(BuildableRoom);
+        record.canShowBuildDotObj = true;
+        SceneRoomTouchableSign? Sign() => Manager.roomSignRoot!.GetComponentInChildren<SceneRoomTouchableSign>();
+
+        Manager.ShowRoomSign();
+        Assert.Null(Sign());
+
+        Manager.curSelectBuilding = BarObject;
+        Manager.ShowRoomSign();
+        Assert.Equal(BuildableRoom, Sign()?.roomId);
+
+        // Leaving the bar hides its signs; the countdown's next tick in the overview brings none back.
+        Manager.HideAllSigns();
+        Manager.curSelectBuilding = null;
+        Manager.CountDownStep(1f);
+        Assert.Null(Sign());
+    }
+
+    [Fact]
     public void A_paid_room_without_a_countdown_is_finished_at_load_and_saved()
     {
         record.buildCDList.Add(BuildableRoom);

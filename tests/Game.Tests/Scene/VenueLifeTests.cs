@@ -4,6 +4,7 @@ using Corvel.Data;
 using Quillmarsh.Engine;
 using QzCore;
 using static Corvel.EventManager.EventType;
+using static Quillmarsh.Game.Tests.World.Ids.Venue;
 
 namespace Quillmarsh.Game.Tests.Scene;
 
@@ -35,6 +36,49 @@ public sealed class VenueLifeTests() : GameWorld(Parts.Venue)
 
         Assert.Single(Heard);
         Assert.True(record.cardFreeBoxGuideDone);
+    }
+
+    [Fact]
+    public void A_level_raise_swaps_the_items_model_once()
+    {
+        CopyContent("Prefabs/Items/Sofa", "Prefabs/SceneEffects");
+        var rows = ConfigManager.Instance.Config.PrefabLevelData;
+        rows.RemoveAll(r => r.ID == Counter);
+        for (var level = 1; level <= 2; level++)
+        {
+            rows.Add(new TabToySpace.PrefabLevelData { ID = Counter, Level = level, AssetPath = $"Prefabs/Items/Sofa/Sofa_Lv{level}", ParentName = $"Venue/Bar1001/Room{BuiltRoom}/Item{Counter}", Behavior = TabToySpace.BehaviorEnum.Replace });
+        }
+
+        Manager.Effects = Manager;
+        Manager.LoadSceneInit(null);
+        new GameObject("GameRegisterListener").AddComponent<GameRegisterListener>();
+        Frames(2);
+        var parent = GameObject.Find($"Venue/Bar1001/Room{BuiltRoom}/Item{Counter}")!.transform;
+        Assert.Equal(["Sofa_Lv1"], Models(parent));
+        Listen<int>(G_SceneItemLoaded);
+
+        DataManager.Instance.systemData!.sceneDataDict[1].buildWuPinRoomDict[BuiltRoom][Counter] = 2;
+        EventManager.Instance.Broadcast(G_UpdateItemLv, Counter);
+        Frames(2);
+
+        // The old model out and the new one in: one swap, told once each.
+        Assert.Equal([$"G_SceneItemLoaded({Counter})", $"G_SceneItemLoaded({Counter})"], Heard.Select(h => h.Event));
+        Assert.Equal(["Sofa_Lv2"], Models(parent));
+
+        static List<string> Models(Transform parent) =>
+            [.. Enumerable.Range(0, parent.childCount).Select(parent.GetChild).Where(c => c.name.StartsWith("Sofa", StringComparison.Ordinal)).Select(c => c.name)];
+    }
+
+    [Fact]
+    public void A_point_inside_a_bar_is_under_its_roof_while_the_roof_is_on()
+    {
+        Manager.LoadSceneInit(null);
+        var inside = BuiltRoomObject.transform.position;
+        var street = BarObject.transform.position + new Vector3(0f, 0f, -20f);
+
+        Assert.Equal((true, false), (Manager.IsUnderRoof(inside), Manager.IsUnderRoof(street)));
+        BarObject.roofTop!.SetActive(false);
+        Assert.False(Manager.IsUnderRoof(inside));
     }
 
     [Fact]

@@ -25,6 +25,16 @@ public sealed class VenueSceneTests : GameWorld
     }
 
     [Fact]
+    public void The_horn_brings_customers_out_of_every_bars_entrance_pool()
+    {
+        var horn = Assert.Single(EngineObject.FindObjectsOfType<SharedAIPoolAuto>(includeInactive: true), p => p.TriggerByEvent);
+
+        Assert.Equal(
+            [(1001, "Entrance1001"), (1002, "Entrance1002"), (1003, "Entrance1003")],
+            horn.EventPoolAutoDic.OrderBy(e => e.Key).Select(e => (e.Key, e.Value.name)));
+    }
+
+    [Fact]
     public void Every_configured_path_reaches_an_object_with_its_component()
     {
         foreach (var b in tables.BuildConfigData)

@@ -60,6 +60,9 @@ public static class Ids
 
         /// <summary>The power supplier of <see cref="Equipment"/>.</summary>
         public const int Generator = 10010201;
+
+        /// <summary>An item of <see cref="Park"/>, whose building has no equipment room, that uses much power.</summary>
+        public const int ParkLamp = 10070101;
     }
 
     /// <summary>The roles of the venue built in code (<see cref="GameWorld.BuildVenue"/>).</summary>

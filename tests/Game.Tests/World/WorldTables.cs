@@ -120,7 +120,8 @@ public static class WorldTables
     /// <summary>
     /// The purchase panel: bar 1001 with the entrance, the equipment room, the office and (bar 1007) the park;
     /// in the entrance a counter bought from the start with five levels, a decoration giving idle coins to a
-    /// second one, a cheap item and an item that uses much power; a generator in the equipment room; the office's
+    /// second one, a cheap item and an item that uses much power; a generator in the equipment room; a lamp using
+    /// much power in the park; the office's
     /// five bonus items; stars, sounds and texts; an activity and online timers for the countdown hub.
     /// </summary>
     public static void Panels(Table t)
@@ -145,7 +146,8 @@ public static class WorldTables
         var cheap = PanelItem(Ids.Panels.Cheap, maxLevel: 2, cost: [3, 6]);
         var lamp = PanelItem(Ids.Panels.Lamp, maxLevel: 3, cost: [20, 40, 80], power: [-5, -8, -12]);
         var generator = PanelItem(Ids.Panels.Generator, maxLevel: 2, cost: [60, 120], power: [5, 8]);
-        t.WupinConfigData.AddRange([counter, a, b, cheap, lamp, generator]);
+        var parkLamp = PanelItem(Ids.Panels.ParkLamp, maxLevel: 3, cost: [20, 40, 80], power: [-5, -8, -12]);
+        t.WupinConfigData.AddRange([counter, a, b, cheap, lamp, generator, parkLamp]);
         for (var n = 1; n <= 5; n++)
         {
             var office = PanelItem(1001_13_00 + n, maxLevel: 1, cost: [0]);

@@ -45,12 +45,16 @@ public sealed class ActionEffectProperty : ActionBase
     /// <summary>The change per visit; the point's level-up target writes the item's value.</summary>
     public float addFill = 0.8f;
 
+    /// <summary>The point holds leaving guests (a drunk guest's seat).</summary>
+    public bool hasDisableLeave;
+
     public void UpdateAddFill(float fill) => addFill = fill;
 
     public override void Init()
     {
         JoinByTriggerTime(TriggerTime);
         offsetNormal = Offset;
+        hasDisableLeave = GetComponent<ActionDisableLeave>() != null;
         if (TriggerByOthers)
         {
             addFill = -0.1f;
@@ -158,9 +162,17 @@ public sealed class ActionEffectProperty : ActionBase
 
     internal static bool IsTrouble(AIEnum kind) => kind is AIEnum.TestLaJi or AIEnum.TestYanWu or AIEnum.PassengerDrunk;
 
-    /// <summary>Alcohol full: the guest gives up where it was heading and goes to <see cref="NextTargetGroup"/>.</summary>
+    /// <summary>
+    /// Alcohol full: the guest gives up where it was heading and goes to <see cref="NextTargetGroup"/>; a drunk
+    /// guest on a seat that holds him stays there.
+    /// </summary>
     private void SendDrunkOn(QzAILerp agent)
     {
+        if (agent.AIName == AIEnum.PassengerDrunk && hasDisableLeave && FrightenGatePasses(ConsiderFrightenCount, agent))
+        {
+            return;
+        }
+
         if (agent.AIState == AIStateEnum.ToTarget && agent.curTarget != null)
         {
             agent.curTarget.ReleaseTarget();

@@ -29,6 +29,14 @@ public sealed class EffectsManager : Behaviour
 
     public static EffectsManager? Instance { get; private set; }
 
+    private bool inVenue;
+
+    /// <summary>
+    /// Whether a point is inside a building whose roof is on: the screen effects over it are not drawn. In the
+    /// venue the scene manager answers; elsewhere (the effects' test scene) every effect shows.
+    /// </summary>
+    public bool IsUnderRoof(Vector3 world) => inVenue && Corvel.SceneItemManager.Instance.IsUnderRoof(world);
+
     /// <summary>The screen effect's anchored position over a world point, with <paramref name="offset"/> added.</summary>
     public Vector2 ScreenPosition(Vector3 world, Vector2 offset)
     {
@@ -74,6 +82,11 @@ public sealed class EffectsManager : Behaviour
 
     public void ShowMoneyBlast(Transform follow) =>
         ShowWorldEffect(follow, EffectEnum.MoneyBlast, false)?.GetComponent<WorldEffectBase>()?.StartEffect(Vector3.Zero, 1f);
+
+    protected override void Start()
+    {
+        inVenue = SceneManager.GetActiveScene().name == UIEffectTouchableSign.VenueScene;
+    }
 
     protected override void Awake()
     {

@@ -21,6 +21,8 @@ public abstract class UIEffectBase : Behaviour, IFollowTransform
 
     private RectTransform? rectTransformValue;
 
+    private CanvasGroup? roofCover;
+
     public RectTransform rectTransform => rectTransformValue ??= GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     public Transform? FollowTransform => followTransform;
@@ -42,6 +44,14 @@ public abstract class UIEffectBase : Behaviour, IFollowTransform
         }
 
         rectTransform.anchoredPosition = manager.ScreenPosition(followTransform.position + new Vector3(0f, FollowHeight, 0f), offset);
+
+        // A customer inside a closed building is under its roof: what follows him is not drawn over the roof.
+        var covered = manager.IsUnderRoof(followTransform.position);
+        if (covered != (roofCover != null && roofCover.alpha < 1f))
+        {
+            roofCover ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+            roofCover.alpha = covered ? 0f : 1f;
+        }
     }
 
     /// <summary>Goes under one of the manager's roots, keeping its local values.</summary>

@@ -37,15 +37,16 @@ internal static class CrowdRunner
     }
 
     /// <summary>
-    /// Agents that have not arrived anywhere for <paramref name="seconds"/> of game time and do not stand
-    /// on a point: a robot at its dock, litter on its spot or a guest held for a robot waits there by design.
+    /// Agents going nowhere: off any point with no arrival for <paramref name="seconds"/> of game time, or held
+    /// on a point for <paramref name="seconds"/> longer than its service time allows. A robot at its dock,
+    /// litter on its spot or a guest held for a robot waits there by design and is never stuck.
     /// </summary>
     public static int CountStuck(float seconds)
     {
         var n = 0;
         foreach (var m in Movers)
         {
-            if (m != null && Time.time - m.LastArrivalTime > seconds && !ReferenceEquals(m.curTarget?.AI, m))
+            if (m != null && Time.time - m.LastArrivalTime > seconds + (m.AllowedStay() ?? 0f))
             {
                 n++;
             }
@@ -54,13 +55,16 @@ internal static class CrowdRunner
         return n;
     }
 
-    /// <summary>Agents that have not moved for more than <paramref name="seconds"/> of game time, longest first.</summary>
+    /// <summary>
+    /// Agents that have not moved for more than <paramref name="seconds"/> of game time, longest first; those
+    /// held on their point by design (<see cref="QzAILerp.IsHeldByDesign"/>) are not listed.
+    /// </summary>
     public static List<QzAILerp> NotMovedFor(float seconds)
     {
         var idle = new List<QzAILerp>();
         foreach (var m in Movers)
         {
-            if (m != null && Time.time - m.LastMoveTime > seconds)
+            if (m != null && Time.time - m.LastMoveTime > seconds && !m.IsHeldByDesign())
             {
                 idle.Add(m);
             }

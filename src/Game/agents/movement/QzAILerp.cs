@@ -147,6 +147,32 @@ public sealed partial class QzAILerp : Behaviour, INavAgent, ICrowdTimed
 
     public bool IsPassenger() => IsPassengerKind(AIName);
 
+    /// <summary>
+    /// How long the agent may stand on the point it stands on: its service time while the point's clock runs,
+    /// for ever while the clock is stopped for another step (a vehicle waiting for its offer's answer) or the
+    /// agent is <see cref="IsHeldByDesign"/>. Null when it stands on no point of its own (walking, queued behind
+    /// the head, or waiting for a point).
+    /// </summary>
+    public float? AllowedStay()
+    {
+        if (StandingPoint() is not { } point)
+        {
+            return null;
+        }
+
+        return point.RealLinkSelector is { ForbidenUpdate: false, ForbidenSetCanMoveTrue: false } clock
+            ? clock.DelayTime / MathF.Max(0.0001f, clock.TimeScale)
+            : float.PositiveInfinity;
+    }
+
+    /// <summary>
+    /// The agent waits on its point until the player acts: a point without a clock (a robot's dock, a litter
+    /// spot) or a guest held there until a robot lets him go.
+    /// </summary>
+    public bool IsHeldByDesign() => StandingPoint() is { } point && point.RealLinkSelector is null or { ForbidenSetCanMoveTrue: true };
+
+    private TargetBase? StandingPoint() => curTarget is { } point && ReferenceEquals(point.AI, this) ? point : null;
+
     // ---- lifecycle ----
 
     protected override void Awake()

@@ -18,7 +18,8 @@ public sealed class AdOffersRunTests : GameWorld
         var data = Path.Combine(Folder, "data");
         Assert.Equal(0, RunGame(data, "--frames", "1"));
         var file = new RecordFile(Path.Combine(data, "quillmarsh"));
-        var record = file.LoadRecord()!.PassFirstStage().WithBarComplete(1001);
+        // The litter, repair and drunk guests' drones: one litter robot, so the second litter offers the clear.
+        var record = file.LoadRecord()!.PassFirstStage().WithBarComplete(1001).WithItem(10080101, 1).WithItem(10080102, 1).WithItem(10080103, 1);
         foreach (var stage in (ReadOnlySpan<int>)[1201, 1301, 1401, 1501, 1701])
         {
             record.PassStage(stage);
