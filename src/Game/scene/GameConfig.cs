@@ -8,7 +8,7 @@ namespace Corvel;
 /// </summary>
 public static class GameConfig
 {
-    /// <summary>Rewarded-video placements of the card shop and the mini-game trials; the value is the placement's text.</summary>
+    /// <summary>Rewarded-video placements of the card shop, the mini-game trials and the mini-games' paid starts; the value is the placement's text.</summary>
     public enum AdType
     {
         Card_Box1 = 301,
@@ -18,6 +18,9 @@ public static class GameConfig
         Mini_Game_Select_1 = 311,
         Mini_Game_Select_2 = 312,
         Mini_Game_Select_3 = 313,
+        MiniGame1 = 321,
+        MiniGame2 = 322,
+        MiniGame3 = 323,
     }
 
     /// <summary>The value of each class is the camera size (orthographic half-height) used when it is selected.</summary>
