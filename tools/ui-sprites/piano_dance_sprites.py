@@ -196,7 +196,7 @@ def beam():
         a = int(70 * (1 - t))
         top = (w * SS / 2) * (0.08 + 0.92 * t)
         d.polygon([(w * SS / 2 - top * 0.3, 0), (w * SS / 2 + top * 0.3, 0),
-                   (w * SS / 2 + top, h * SS), (w * SS / 2 - top, h * SS)], fill=(255, 255, 230, max(2, a // 8)))
+                   (w * SS / 2 + top, h * SS), (w * SS / 2 - top, h * SS)], fill=(255, 250, 220, max(3, a // 3)))
     img = img.filter(ImageFilter.GaussianBlur(6 * SS))
     d = ImageDraw.Draw(img)
     d.rounded_rectangle([(w / 2 - 26) * SS, 0, (w / 2 + 26) * SS, 44 * SS], radius=10 * SS, fill="#3A3450", outline="#FFFFFF", width=3 * SS)
