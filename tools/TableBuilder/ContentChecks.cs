@@ -302,9 +302,40 @@ public sealed class ContentChecks
             Text(p, nameof(p.desID), p.desID);
         }
 
-        foreach (var award in _t.MiniGameAwardConfigData.Where(a => a.SpecialValue.Any(v => v.Split(':').Length != 2)))
+        foreach (var award in _t.MiniGameAwardConfigData)
+        {
+            MiniGameAward(award);
+        }
+    }
+
+    // An award the game would refuse to pay is refused here: a claim must always pay what its row says.
+    private void MiniGameAward(MiniGameAwardConfigData award)
+    {
+        if (award.ID / 100 is < 1 or > 3 && award.ID / 1000 is < 1 or > 3)
+        {
+            Fault(award, nameof(award.ID), "a mini-game award is 100 g + n (progress) or 1000 g + n (best score) for game g 1 to 3");
+        }
+
+        if (award.SpecialValue.Any(v => v.Split(':').Length != 2))
         {
             Fault(award, nameof(award.SpecialValue), "each entry is two parts joined by ':'");
+            return;
+        }
+
+        switch (award.AwardType)
+        {
+            case AwardTypeEnum.Cash or AwardTypeEnum.Diamond when award.AwardValue <= 0:
+                Fault(award, nameof(award.AwardValue), "coins and diamonds need a positive amount");
+                break;
+            case AwardTypeEnum.Box when Corvel.MiniGameAwards.Box(award) is { Coins: 0, Diamonds: 0 } || award.SpecialValue.Any(v => v.Split(':') is not ["1" or "2", var n] || !int.TryParse(n, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var a) || a <= 0):
+                Fault(award, nameof(award.SpecialValue), "a box holds entries 1:coins or 2:diamonds with positive amounts");
+                break;
+            case AwardTypeEnum.BuffIncome or AwardTypeEnum.BuffCD when Corvel.MiniGameAwards.Buff(award) is null:
+                Fault(award, nameof(award.SpecialValue), "a buff holds exactly one entry factor:seconds, both positive");
+                break;
+            case AwardTypeEnum.BuffCD2 or AwardTypeEnum.QifenBtn or AwardTypeEnum.None:
+                Fault(award, nameof(award.AwardType), "the mini-game awards pay coins, diamonds, a box or an income or service buff");
+                break;
         }
     }
 

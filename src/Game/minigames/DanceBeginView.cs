@@ -3,7 +3,7 @@ using Corvel.UI;
 namespace Corvel;
 
 /// <summary>Dance's begin view: the family's entry rules for bar 1003.</summary>
-[ViewPath("Prefab/SmallGameUI/DanceBeginView")]
+[ViewPath("Prefab/UIView/SmallGameUI/DanceBeginView")]
 [ViewLayer("MiniGamePopLayer")]
 public sealed class DanceBeginView : MiniGameBeginView
 {

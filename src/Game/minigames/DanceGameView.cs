@@ -3,7 +3,7 @@ using Corvel.UI;
 namespace Corvel;
 
 /// <summary>Dance's view during a run; back ends the run and shows the begin view.</summary>
-[ViewPath("Prefab/SmallGameUI/DanceGameView")]
+[ViewPath("Prefab/UIView/SmallGameUI/DanceGameView")]
 [ViewLayer("MiniGameViewLayer")]
 public sealed class DanceGameView : MiniGameRunView
 {

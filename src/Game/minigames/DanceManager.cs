@@ -226,7 +226,7 @@ public sealed class DanceManager : Behaviour
     {
         time = RandomFloat(curCreatTime, curCreatTime + DancePace.Spread);
         var x = RandomFloat(-maxWidth, maxWidth);
-        itemTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/SmallGameUI/DanceItem");
+        itemTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/UIView/SmallGameUI/DanceItem");
         if (itemTemplate == null)
         {
             return;
@@ -339,7 +339,7 @@ public sealed class DanceManager : Behaviour
             return itemHalfWidth;
         }
 
-        itemTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/SmallGameUI/DanceItem");
+        itemTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/UIView/SmallGameUI/DanceItem");
         if (itemTemplate == null)
         {
             return 0f;

@@ -3,7 +3,7 @@ using Corvel.UI;
 namespace Corvel;
 
 /// <summary>Dance's result: once it has gone the run is ended; then the begin view, or after a trial the selection.</summary>
-[ViewPath("Prefab/SmallGameUI/DanceOverView")]
+[ViewPath("Prefab/UIView/SmallGameUI/DanceOverView")]
 [ViewLayer("MiniGamePopLayer")]
 public sealed class DanceOverView : MiniGameOverView
 {

@@ -16,7 +16,7 @@ namespace Corvel;
 /// A mini-game's awards on two tabs: progress (by the total of its scores, with the strip toward the next one)
 /// and best score. An unlocked award is claimed once; the coin bar shows while the view is open and pays.
 /// </summary>
-[ViewPath("Prefab/SmallGameUI/MiniGameAwardView")]
+[ViewPath("Prefab/UIView/SmallGameUI/MiniGameAwardView")]
 [ViewLayer("MiniGamePopLayer")]
 public sealed class MiniGameAwardView : ViewBase
 {
@@ -74,7 +74,7 @@ public sealed class MiniGameAwardView : ViewBase
             EngineObject.Destroy(parent.GetChild(i).gameObject);
         }
 
-        awardItemTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/SmallGameUI/AwardItem");
+        awardItemTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/UIView/SmallGameUI/AwardItem");
         if (awardItemTemplate == null)
         {
             return;

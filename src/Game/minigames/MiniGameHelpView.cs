@@ -8,7 +8,7 @@ using QzCore;
 namespace Corvel;
 
 /// <summary>A mini-game's name and rules, shown with the two language ids; the "\n" of the texts are line breaks.</summary>
-[ViewPath("Prefab/SmallGameUI/MixedDrinkHelpView")]
+[ViewPath("Prefab/UIView/SmallGameUI/MixedDrinkHelpView")]
 [ViewLayer("MiniGamePopLayer")]
 public sealed class MiniGameHelpView : ViewBase
 {

@@ -11,7 +11,7 @@ namespace Corvel;
 /// Shown while a mini-game's scene loads: animated dots, and once the view is fully in the action it was shown
 /// with (the load request). The game's scene hides it when it starts.
 /// </summary>
-[ViewPath("Prefab/SmallGameUI/MiniGameLoading")]
+[ViewPath("Prefab/UIView/SmallGameUI/MiniGameLoading")]
 [ViewLayer("MiniGameLoadingLayer")]
 public sealed class MiniGameLoading : ViewBase
 {

@@ -13,7 +13,7 @@ namespace Corvel;
 /// The three mini-games: a game whose bar is built is entered with its button; before that its trial button
 /// plays a video (311 to 313) that pays for one run. The bar states are read on every show.
 /// </summary>
-[ViewPath("Prefab/SmallGameUI/MiniGameSelectView")]
+[ViewPath("Prefab/UIView/SmallGameUI/MiniGameSelectView")]
 [ViewLayer("MiniGameViewLayer")]
 public sealed class MiniGameSelectView : ViewBase
 {

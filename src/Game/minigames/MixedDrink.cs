@@ -128,7 +128,7 @@ public sealed class MixedDrink : Behaviour
         }
 
         currentLevel = Board!.Draw(Random);
-        itemTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/SmallGameUI/Drink");
+        itemTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/UIView/SmallGameUI/Drink");
         currentDrink = itemTemplate!.Instantiate(createParent);
         currentDrink.name = "Drink";
         currentDrink.transform.localPosition = Vector3.Zero;

@@ -7,7 +7,7 @@ using QzCore;
 namespace Corvel;
 
 /// <summary>MixedDrink's begin view: the family's rules, and the album of the cocktails made.</summary>
-[ViewPath("Prefab/SmallGameUI/MixedDrinkBeginView")]
+[ViewPath("Prefab/UIView/SmallGameUI/MixedDrinkBeginView")]
 [ViewLayer("MiniGamePopLayer")]
 public sealed class MixedDrinkBeginView : MiniGameBeginView
 {

@@ -13,7 +13,7 @@ namespace Corvel;
 /// The album of the cocktails: every card of the table, the ones reached (up to <c>MixedDrinkCardIndex</c>) in
 /// colour and opening their detail, the others grey and still.
 /// </summary>
-[ViewPath("Prefab/SmallGameUI/MixedDrinkCardView")]
+[ViewPath("Prefab/UIView/SmallGameUI/MixedDrinkCardView")]
 [ViewLayer("MiniGamePopLayer")]
 public sealed class MixedDrinkCardView : ViewBase
 {
@@ -45,7 +45,7 @@ public sealed class MixedDrinkCardView : ViewBase
             EngineObject.Destroy(parent.GetChild(i).gameObject);
         }
 
-        cardTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/SmallGameUI/AlbumCard");
+        cardTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/UIView/SmallGameUI/AlbumCard");
         if (cardTemplate == null)
         {
             return;

@@ -14,7 +14,7 @@ namespace Corvel;
 /// MixedDrink's view during a run: the score, back to the begin view (the board stays as it is), and the pop-up
 /// of a cocktail card, which holds the board until the player closes it.
 /// </summary>
-[ViewPath("Prefab/SmallGameUI/MixedDrinkGameView")]
+[ViewPath("Prefab/UIView/SmallGameUI/MixedDrinkGameView")]
 [ViewLayer("MiniGameViewLayer")]
 public sealed class MixedDrinkGameView : ViewBase
 {

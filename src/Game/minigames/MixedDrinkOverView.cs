@@ -6,7 +6,7 @@ using QzCore;
 namespace Corvel;
 
 /// <summary>MixedDrink's result: after it, the begin view again (a trial's too, which then offers the trial video).</summary>
-[ViewPath("Prefab/SmallGameUI/MixedDrinkOverView")]
+[ViewPath("Prefab/UIView/SmallGameUI/MixedDrinkOverView")]
 [ViewLayer("MiniGamePopLayer")]
 public sealed class MixedDrinkOverView : MiniGameOverView
 {

@@ -3,7 +3,7 @@ using Corvel.UI;
 namespace Corvel;
 
 /// <summary>Piano's begin view: the family's entry rules for bar 1002.</summary>
-[ViewPath("Prefab/SmallGameUI/PianoBeginView")]
+[ViewPath("Prefab/UIView/SmallGameUI/PianoBeginView")]
 [ViewLayer("MiniGamePopLayer")]
 public sealed class PianoBeginView : MiniGameBeginView
 {

@@ -3,7 +3,7 @@ using Corvel.UI;
 namespace Corvel;
 
 /// <summary>Piano's view during a run; back resets the game and shows the begin view.</summary>
-[ViewPath("Prefab/SmallGameUI/PianoGameView")]
+[ViewPath("Prefab/UIView/SmallGameUI/PianoGameView")]
 [ViewLayer("MiniGameViewLayer")]
 public sealed class PianoGameView : MiniGameRunView
 {

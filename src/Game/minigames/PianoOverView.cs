@@ -3,7 +3,7 @@ using Corvel.UI;
 namespace Corvel;
 
 /// <summary>Piano's result: once it has gone the game is reset; then the begin view, or after a trial the selection.</summary>
-[ViewPath("Prefab/SmallGameUI/PianoOverView")]
+[ViewPath("Prefab/UIView/SmallGameUI/PianoOverView")]
 [ViewLayer("MiniGamePopLayer")]
 public sealed class PianoOverView : MiniGameOverView
 {

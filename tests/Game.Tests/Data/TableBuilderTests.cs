@@ -38,6 +38,11 @@ public sealed class TableBuilderTests
         { "CardBoxConfigData", "ID=6;BoxType=Lv1;CostCount=10;CostAdCount=2;TotalCount=2;XiYouCount=2;ShiShiCount=1;Odds=1|0|0;Times=1", "TotalCount", "do not fit" },
         { "CardBoxConfigData", "ID=7;BoxType=Lv2;CostCount=0;CostAdCount=2;TotalCount=2;Odds=1|0|0;Times=1", "CostCount", "a price in diamonds" },
         { "CardBoxConfigData", "ID=8;BoxType=Free;TotalCount=2;Odds=1|0|0;Times=300|0", "Times", "each above 0" },
+        { "MiniGameAwardConfigData", "ID=106;ConditionScore=1;AwardType=BuffIncome;AwardValue=1;SpecialValue=2", "SpecialValue", "two parts joined" },
+        { "MiniGameAwardConfigData", "ID=107;ConditionScore=1;AwardType=BuffCD;AwardValue=1;SpecialValue=0.5:300|0.5:300", "SpecialValue", "exactly one entry" },
+        { "MiniGameAwardConfigData", "ID=108;ConditionScore=1;AwardType=Box;AwardValue=1;SpecialValue=3:100", "SpecialValue", "1:coins or 2:diamonds" },
+        { "MiniGameAwardConfigData", "ID=109;ConditionScore=1;AwardType=Cash;AwardValue=0", "AwardValue", "positive amount" },
+        { "MiniGameAwardConfigData", "ID=9;ConditionScore=1;AwardType=Cash;AwardValue=5", "ID", "100 g + n" },
     };
 
     [Theory]
