@@ -31,6 +31,7 @@ public sealed class RaylibHost : IHost
     private long lastFrameStart;
     private IAudioBackend? audio;
     private RenderTexture2D picture;
+    private Multisample? multisample;
     private Rectangle viewport;
     private Vector2 lastPointer = new(float.NaN);
     private bool open;
@@ -38,6 +39,12 @@ public sealed class RaylibHost : IHost
     private bool focused = true;
 
     public bool HasWindow => true;
+
+    /// <summary>
+    /// Reports a window that the display library could not start; the process then exits with code 1, since
+    /// the library cannot be recovered from that state.
+    /// </summary>
+    public Action<string> StartFailed { get; init; } = reason => Console.Error.WriteLine($"The window could not be opened: {reason}.");
 
     public bool CloseRequested { get; private set; }
 
@@ -60,7 +67,7 @@ public sealed class RaylibHost : IHost
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, "Quillmarsh");
+        WindowStart.Open(Screen.ReferenceWidth, Screen.ReferenceHeight, "Quillmarsh", StartFailed);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened.");
@@ -70,6 +77,8 @@ public sealed class RaylibHost : IHost
         Application.isHeadless = false;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(Screen.ReferenceWidth / 4, Screen.ReferenceHeight / 4);
+        multisample = Multisample.TryCreate();
+        EngineLog.Info(multisample != null ? $"The picture is drawn with {Multisample.Samples}x multisampling." : "No GPU offers multisampling here (none, or a software renderer): the picture is drawn without.");
         FitToMonitor();
         // The cap is ours (FrameSchedule): Raylib's own sleeps past its deadlines and holds the rate below it.
         RL.SetTargetFPS(0);
@@ -129,12 +138,14 @@ public sealed class RaylibHost : IHost
         if (stepped)
         {
             RL.BeginTextureMode(picture);
+            multisample?.Begin();
             scene.Draw();
             foreach (var pass in Overlays)
             {
                 pass.Draw(picture.Texture.Width, picture.Texture.Height);
             }
 
+            multisample?.Resolve(picture.Id);
             RL.EndTextureMode();
         }
 
@@ -203,6 +214,7 @@ public sealed class RaylibHost : IHost
         }
 
         scene.Unload();
+        multisample?.Dispose();
         RL.UnloadRenderTexture(picture);
         RL.CloseWindow();
     }
@@ -292,6 +304,12 @@ public sealed class RaylibHost : IHost
             }
 
             picture = RL.LoadRenderTexture(width, height);
+            if (multisample != null && !multisample.Resize(width, height))
+            {
+                EngineLog.Warning($"The GPU refused a multisampled picture of {width} x {height}: it is drawn without.");
+                multisample.Dispose();
+                multisample = null;
+            }
         }
 
         Screen.SetSize(width, height);

@@ -58,7 +58,7 @@ public static class Launcher
                 GameRandom.Seed(seed);
             }
 
-            using IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost();
+            using IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost { StartFailed = reason => WindowFailed(reason, errors) };
             host.StartClock(options.Now, TimeSpan.FromSeconds(options.ClockOffset ?? 0));
             UiSetup.Prepare(host);
             var run = new HostRun(host, new RunSettings
@@ -122,5 +122,14 @@ public static class Launcher
         }
 
         return registrations;
+    }
+
+    // The window library is left unusable by such a failure: the run ends here, with exit code 1.
+    private static void WindowFailed(string reason, TextWriter errors)
+    {
+        EngineLog.Error("The window could not be opened: " + reason);
+        errors.WriteLine($"Quillmarsh: the run failed: the window could not be opened ({reason}); run with --headless or under Xvfb.");
+        errors.Flush();
+        EngineLog.CloseFile();
     }
 }

@@ -28,9 +28,10 @@ public static class Program
             --free-box-seconds N        seconds counted toward today's free card box (its first is ready at 300)
             --item ID=LEVEL             an item of a built room at LEVEL, as if bought (repeatable)
             --big-stars BAR=N           the bar's big stars, with the office items they bring (repeatable)
+            --bar-complete BAR          the bar, all its rooms and every item at level 1 (repeatable)
 
           --password PW               the file's password (default: the game's)
-          --content DIR               the resources root whose tables --item and --big-stars read
+          --content DIR               the resources root whose tables --item, --big-stars and --bar-complete read
                                       (default: content beside the tool)
         """;
 
@@ -123,11 +124,16 @@ public static class Program
             record.WithFreeBoxSeconds(seconds);
         }
 
-        if (command.Items.Count > 0 || command.BigStars.Count > 0)
+        if (command.Items.Count > 0 || command.BigStars.Count > 0 || command.Bars.Count > 0)
         {
             if (command.Content != null)
             {
                 Resources.root = Path.GetFullPath(command.Content);
+            }
+
+            foreach (var bar in command.Bars)
+            {
+                record.WithBarComplete(bar);
             }
 
             foreach (var (id, level) in command.Items)
@@ -168,6 +174,8 @@ public static class Program
 
         public List<(int Bar, int Stars)> BigStars { get; } = [];
 
+        public List<int> Bars { get; } = [];
+
         public static Command Parse(IReadOnlyList<string> args)
         {
             if (args.Count < 2 || args[0] is not ("print" or "write" or "edit"))
@@ -207,7 +215,8 @@ public static class Program
                     ("--free-box-seconds", "edit") => command with { FreeBoxSeconds = ParseCount<int>(option, value) },
                     ("--item", "edit") => command.WithPair(option, "ID=LEVEL", value, command.Items),
                     ("--big-stars", "edit") => command.WithPair(option, "BAR=N", value, command.BigStars),
-                    ("--passed-stage", "edit") => command.WithStage(option, value),
+                    ("--passed-stage", "edit") => command.WithCount(option, value, command.Stages),
+                    ("--bar-complete", "edit") => command.WithCount(option, value, command.Bars),
                     _ => throw new CommandLineException($"{option} is not an option of {command.Name}."),
                 };
             }
@@ -229,9 +238,9 @@ public static class Program
             return this;
         }
 
-        private Command WithStage(string option, string text)
+        private Command WithCount(string option, string text, List<int> counts)
         {
-            Stages.Add(ParseCount<int>(option, text));
+            counts.Add(ParseCount<int>(option, text));
             return this;
         }
 

@@ -284,6 +284,12 @@ public sealed class ContentChecks
             Text(o, nameof(o.nameID), o.nameID);
         }
 
+        // The activities take the first three rows in turn.
+        if (_t.ActivityConfigData.Count < 3)
+        {
+            _assembled.Errors.Add(new BuildError(nameof(_t.ActivityConfigData), 0, null, "-", $"the activities need at least three rows, not {_t.ActivityConfigData.Count}"));
+        }
+
         foreach (var a in _t.ActivityConfigData)
         {
             Text(a, nameof(a.titleID), a.titleID);

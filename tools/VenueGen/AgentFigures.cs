@@ -55,10 +55,19 @@ internal static class AgentFigures
         yield return (Folder + "/" + Litter + "1", litter);
 
         var smoke = new Node(Smoke + "1").With("QzCore.QzAILerp", Values(("AIName", Smoke), ("speed", 1)));
+        // A broken vent: a scorched box with a spark, and a column of puffs that rise, swell and thin out, one
+        // after another, for as long as the trouble stands.
         smoke.Add(Shape("Vent", "Box", new Vector3(0, 0.15f, 0), new Vector3(0.6f, 0.3f, 0.6f), "#5B6B77"));
-        foreach (var (name, at, size) in new[] { ("PuffA", new Vector3(0, 0.7f, 0), 0.6f), ("PuffB", new Vector3(0.2f, 1.2f, 0.1f), 0.75f), ("PuffC", new Vector3(-0.15f, 1.75f, 0), 0.9f) })
+        smoke.Add(Shape("Scorch", "Box", new Vector3(0, 0.31f, 0), new Vector3(0.42f, 0.04f, 0.42f), "#2E3338"));
+        smoke.Add(Shape("Spark", "Sphere", new Vector3(0.18f, 0.38f, -0.12f), new Vector3(0.12f), "#FFB23F"));
+        var column = smoke.Add(new Node("Column") { Position = new Vector3(0, 0.35f, 0) });
+        column.With("Corvel.SceneParticle", Values(("startLifetime", 1.8), ("duration", 1.8), ("spread", 0.8), ("rise", 2.2), ("stagger", 1.5), ("loop", true), ("playOnEnable", true)));
+        string[] greys = ["#8E949C", "#A9AEB5", "#C4C8CD"];
+        for (var i = 0; i < 6; i++)
         {
-            smoke.Add(Shape(name, "Sphere", at, new Vector3(size), "#9AA0A8"));
+            var turn = i * 2.1f;
+            var at = new Vector3(0.12f * MathF.Cos(turn), 0.1f, 0.12f * MathF.Sin(turn));
+            column.Add(Shape($"Puff{i}", "Sphere", at, new Vector3(0.42f + (0.06f * (i % 3))), greys[i % 3]));
         }
 
         yield return (Folder + "/" + Smoke + "1", smoke);

@@ -119,11 +119,14 @@ internal sealed class CrowdCarriers(CrowdLayout layout)
 
         if (bars.Count > 0)
         {
+            // The bus keeps its round while the introduction holds the other pools, so the guided customer, who may
+            // leave by the bus stop, is picked up instead of waiting there through the closing lines.
             pools.Add(new Node("Bus") { Position = new Vector3(bus.Start.X, 0, bus.Start.Y) }.With(nameof(AIPoolAuto), Values(
                 ("SpawnType", bus.Look.Kind),
                 ("SpawnCount", -1),
                 ("SpawnTime", JsonText.Num(bus.Every)),
                 ("DelayTime", 3),
+                ("ForceSpawn", true),
                 ("TargetGroupList", new JsonArray(Ref(bars[0].Stop.Id!), Ref(end.Id!))))));
         }
     }

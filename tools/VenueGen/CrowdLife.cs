@@ -22,6 +22,9 @@ internal sealed class CrowdLife(LifeLayout life)
     /// <summary>A staff member takes the prop up a moment after the guest arrives.</summary>
     private const float StaffDelay = 0.3f;
 
+    /// <summary>The robot offer's number of the next trouble point: each point and its work point share their own.</summary>
+    private int nextOffer = life.OfferId;
+
     public int Bar => life.Bar;
 
     /// <summary>
@@ -115,12 +118,13 @@ internal sealed class CrowdLife(LifeLayout life)
         foreach (var spot in trouble.At)
         {
             var id = Prefix + trouble.Key + "." + (++n).ToString(CultureInfo.InvariantCulture);
+            var offer = nextOffer++;
             group.Add(new Node("Spot" + n.ToString(CultureInfo.InvariantCulture)) { Id = id, Position = at(spot, 0f) }
                 .With(nameof(TargetPoint))
                 .With(nameof(ActionEffectTouchableSign), Values(("SignType", sign), ("TriggerTime", "Reach")))
                 .With(nameof(ActionCallAI), Values(("actionCallEvent", sign), ("TargetGroupName", trouble.Work)))
-                .With(nameof(OpenRobotAD), Values(("ID", life.OfferId))));
-            work.Add(WorkPoint(n, at(spot, 1f), trouble.Seconds, id)
+                .With(nameof(OpenRobotAD), Values(("ID", offer))));
+            work.Add(WorkPoint(n, at(spot, 1f), trouble.Seconds, id, offer)
                 .With(nameof(ActionConnectDestroy), Values(("TriggerTime", "Leave"), ("ConnectTargets", new JsonArray(Ref(id))))));
         }
 
@@ -150,6 +154,7 @@ internal sealed class CrowdLife(LifeLayout life)
         for (var i = 0; i < drunk.At.Count; i++)
         {
             var n = i + 1;
+            var offer = nextOffer++;
             var others = new JsonArray([.. ids.Where((_, k) => k != i).Select(id => (JsonNode)Ref(id))]);
             group.Add(new Node("Seat" + n.ToString(CultureInfo.InvariantCulture)) { Id = ids[i], Position = at(drunk.At[i], 0f) }
                 .With(nameof(TargetPoint))
@@ -160,9 +165,9 @@ internal sealed class CrowdLife(LifeLayout life)
                 .With(nameof(ActionConnectOccupy), Values(("ConnectTargets", others)))
                 .With(nameof(ActionEffectTouchableSign), Values(("SignType", "ZuiJiu"), ("TriggerTime", "Leave")))
                 .With(nameof(ActionCallAI), Values(("actionCallEvent", "ZuiJiu"), ("TargetGroupName", drunk.Work)))
-                .With(nameof(OpenRobotAD), Values(("ID", life.OfferId))));
+                .With(nameof(OpenRobotAD), Values(("ID", offer))));
             var seat = new JsonArray(Ref(ids[i]));
-            work.Add(WorkPoint(n, at(drunk.At[i], 1.1f), drunk.Seconds, ids[i])
+            work.Add(WorkPoint(n, at(drunk.At[i], 1.1f), drunk.Seconds, ids[i], offer)
                 .With(nameof(ActionConnectAnimate), Values(("TriggerTime", "Reach"), ("ConnectTargets", seat.DeepClone())))
                 .With(nameof(ActionConnectLeave), Values(("TriggerTime", "Leave"), ("ConnectTargets", seat))));
         }
@@ -180,10 +185,14 @@ internal sealed class CrowdLife(LifeLayout life)
             ("MonitorTargetGroupList", new JsonArray(Ref(group.Id!))))));
     }
 
-    /// <summary>Where a robot stands to work for <paramref name="seconds"/> on the trouble point <paramref name="trouble"/>; taps on its circle hurry it.</summary>
-    private static Node WorkPoint(int n, Vector3 at, float seconds, string trouble) =>
+    /// <summary>
+    /// Where a robot stands to work for <paramref name="seconds"/> on the trouble point <paramref name="trouble"/>; taps on its
+    /// circle hurry it, and a watched robot offer numbered <paramref name="offer"/> clears the trouble without it.
+    /// </summary>
+    private static Node WorkPoint(int n, Vector3 at, float seconds, string trouble, int offer) =>
         new Node("Work" + n.ToString(CultureInfo.InvariantCulture)) { Position = at }
             .With(nameof(TargetPoint))
+            .With(nameof(CloseRobotAD), Values(("ID", offer)))
             .With(nameof(LinkSelector), Values(("DelayTime", JsonText.Num(seconds)), ("EnableAngry", false)))
             .With(nameof(ActionConnectTouchableProgress), Values(("ProgressTime", JsonText.Num(seconds)), ("Offset", Vec(WorkCircleOffset)), ("ConnectTargets", new JsonArray(Ref(trouble)))));
 

@@ -57,7 +57,7 @@ public sealed class LifeLayout
 
     public IReadOnlyDictionary<string, string> DockKeys { get; }
 
-    /// <summary>The robot offer's id, sent when no robot is free.</summary>
+    /// <summary>The first robot offer's number; the trouble points count on from it, each with its own.</summary>
     public int OfferId { get; }
 
     public TroubleLayout Litter { get; }

@@ -92,16 +92,35 @@ public static class RoomTemplates
         return hedges;
     }
 
-    /// <summary>The build box: a sign over a taped-out floor, shown while the room can be built.</summary>
+    /// <summary>
+    /// The build box, shown while the room can be built: a yellow site board with a black-and-yellow edge and a
+    /// hard hat on it, traffic cones and a crate, over a taped-out floor.
+    /// </summary>
     private static Node BuildBox(float w, float d)
     {
         var build = new Node(BuildBoxName) { Active = false };
         build.With("BoxCollider", Box(new Vector3(0, 0.8f, 0), new Vector3(w, 1.6f, d)));
         build.Add(Shape("Post", "Cylinder", new Vector3(0, 1.1f, 0), new Vector3(0.16f, 2.2f, 0.16f), "#8A5A3C"));
-        build.Add(Shape("Board", "Box", new Vector3(0, 2.3f, 0), new Vector3(1.6f, 1.6f, 0.2f), "#FFFFFF"));
-        build.Add(Shape("PlusH", "Box", new Vector3(0, 2.3f, -0.12f), new Vector3(1.1f, 0.32f, 0.06f), "#3FBF5A"));
-        build.Add(Shape("PlusV", "Box", new Vector3(0, 2.3f, -0.12f), new Vector3(0.32f, 1.1f, 0.06f), "#3FBF5A"));
-        build.Add(Shape("Crate", "Box", new Vector3(1.2f, 0.3f, -0.6f), new Vector3(0.9f, 0.6f, 0.6f), "#C99A63"));
+        build.Add(Shape("Board", "Box", new Vector3(0, 2.3f, 0), new Vector3(1.7f, 1.5f, 0.2f), "#2B2B2B"));
+        build.Add(Shape("Face", "Box", new Vector3(0, 2.3f, -0.08f), new Vector3(1.45f, 1.25f, 0.06f), "#F2C94C"));
+        for (var i = 0; i < 4; i++)
+        {
+            // The hazard stripes along the top and bottom edges.
+            var x = -0.6f + (i * 0.4f);
+            build.Add(Shape($"StripeT{i}", "Box", new Vector3(x, 3.0f, -0.11f), new Vector3(0.2f, 0.14f, 0.04f), "#F2C94C"));
+            build.Add(Shape($"StripeB{i}", "Box", new Vector3(x + 0.2f, 1.6f, -0.11f), new Vector3(0.2f, 0.14f, 0.04f), "#F2C94C"));
+        }
+
+        build.Add(Shape("HatDome", "Sphere", new Vector3(0, 2.3f, -0.13f), new Vector3(0.8f, 0.7f, 0.06f), "#F08A24"));
+        build.Add(Shape("HatBrim", "Box", new Vector3(0, 2.02f, -0.15f), new Vector3(1.05f, 0.14f, 0.05f), "#E06B3C"));
+        build.Add(Shape("HatRidge", "Box", new Vector3(0, 2.4f, -0.17f), new Vector3(0.12f, 0.46f, 0.04f), "#FFB050"));
+        foreach (var (name, x) in new[] { ("ConeA", -1.1f), ("ConeB", 1.6f) })
+        {
+            build.Add(Shape(name, "Cylinder", new Vector3(x, 0.35f, -0.9f), new Vector3(0.36f, 0.7f, 0.36f), "#F08A24"));
+            build.Add(Shape(name + "Band", "Cylinder", new Vector3(x, 0.4f, -0.9f), new Vector3(0.38f, 0.12f, 0.38f), "#FFFFFF"));
+        }
+
+        build.Add(Shape("Crate", "Box", new Vector3(1.2f, 0.3f, -0.2f), new Vector3(0.9f, 0.6f, 0.6f), "#C99A63"));
         foreach (var (name, pos, scale) in Edges(w, d, 0.25f))
         {
             build.Add(Shape("Tape" + name, "Box", pos with { Y = 0.03f }, scale with { Y = 0.04f }, "#F2C94C"));

@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Draws the pictures of the purchase panel and the HUD: item icons and room pictures (content/halfPanelIcons),
-property icons, buff countdown pictures (content/倒计时图片) and the HUD's own icons (content/UI/Hud).
+property icons, buff countdown pictures (content/倒计时图片), the activities' pictures (content/活动图片) and the
+HUD's own icons (content/UI/Hud).
 
 Run from the repository root: /usr/bin/python3 tools/ui-sprites/panel_sprites.py
 Needs PIL (apt-get install python3-pil); drawn at four times their size and scaled down.
@@ -349,6 +350,14 @@ def house(b, hole):
     b.rect(0.64, 0.52, 0.78, 0.64, 0.02, fill=hole)
 
 
+def beer_mug(b, hole):
+    b.rect(0.16, 0.26, 0.68, 0.94, 0.08)
+    b.rect(0.24, 0.4, 0.6, 0.86, 0.04, fill=hole)
+    b.arc(0.56, 0.38, 0.92, 0.78, 270, 90, 0.1)
+    for u in (0.22, 0.4, 0.58):
+        b.circle(u + 0.04, 0.2, 0.1)
+
+
 def times_two(b, hole):
     b.line([(0.1, 0.3), (0.4, 0.7)], 0.1)
     b.line([(0.4, 0.3), (0.1, 0.7)], 0.1)
@@ -376,7 +385,19 @@ HUD = {
     "btn_bonus": ("#E0A526", gift, 96), "btn_map": ("#3F8CD9", map_symbol, 96), "btn_double": ("#D9533A", times_two, 96),
     "btn_build": ("#3FA85A", house, 96), "btn_excel": ("#5A7AB5", chart, 96), "btn_card": ("#8C5AD9", card_symbol, 96),
     "btn_shop": ("#C94F8C", bag, 96), "btn_setting": ("#6E7A86", gear, 96), "btn_game": ("#2E9CA8", pg.joystick, 96),
-    "btn_activity": ("#9C4FC9", party, 96),
+    "btn_activity": ("#9C4FC9", party, 96), "btn_qifen": ("#C94FB5", pg.disco, 96), "btn_beer": ("#D9953A", beer_mug, 96),
+}
+
+# Activity picture names (the table's bigPicName and smallPicName) -> banner scene, or badge colour and symbol.
+ACTIVITY_BANNERS = {
+    "activity1": ("#E8CC7A", "#6E4A1F", ["champagne", "chandelier", "trophy"]),
+    "activity2": ("#C9A07A", "#5A3A2E", ["cocktail", "bottle", "ice"]),
+    "activity3": ("#9A8CD9", "#2E2A5A", ["dancefloor", "disco", "dj"]),
+}
+
+ACTIVITY_BADGES = {
+    "activity1_small": ("#E0A526", double_coin), "activity2_small": ("#3F9CD9", pg.cocktail),
+    "activity3_small": ("#8C5AD9", pg.disco),
 }
 
 
@@ -402,6 +423,10 @@ def draw_all(content):
         emblem(os.path.join(content, "halfPanelIcons", "property", name + ".png"), 64, colour, draw)
     for name, (colour, draw) in COUNTDOWN.items():
         emblem(os.path.join(content, "倒计时图片", name + ".png"), 96, colour, draw)
+    for name, (floor, wall, kinds) in ACTIVITY_BANNERS.items():
+        room_picture(os.path.join(content, "活动图片", name + ".png"), floor, wall, kinds)
+    for name, (colour, draw) in ACTIVITY_BADGES.items():
+        emblem(os.path.join(content, "活动图片", name + ".png"), 64, colour, draw)
     for name, (colour, draw, size) in HUD.items():
         emblem(os.path.join(content, "UI", "Hud", name + ".png"), size, colour, draw)
     coin(os.path.join(content, "UI", "Hud", "coin.png"), 96)

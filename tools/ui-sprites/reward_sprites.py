@@ -1,14 +1,18 @@
 #!/usr/bin/env python3
 """Draws the online reward icons and their corner badges into content/在线奖励图片.
 
+Coins and diamonds are the HUD's own icons (content/UI/Hud, drawn by panel_sprites.py), copied here so a
+reward shows the same picture as the counter it fills; the chest is a round badge like the other rewards.
+
 Run from the repository root: python3 tools/ui-sprites/reward_sprites.py
 """
 import math
 import os
+import shutil
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from make_sprites import coin, png  # noqa: E402  (importing also redraws the test sprites, unchanged)
+from make_sprites import png  # noqa: E402  (importing also redraws the test sprites, unchanged)
 
 OUT = os.path.join("content", "在线奖励图片")
 
@@ -22,22 +26,18 @@ def disc(colour, rim):
     return pixel
 
 
-def diamond(u, v):
-    x, y = abs(u - 0.5), v - 0.5
-    top = y < -0.12
-    if top and x < 0.40 - (0.12 + y) * 0.9 and y > -0.40:
-        return (150, 220, 255, 1)
-    if not top and x < 0.40 * (1 - (y + 0.12) / 0.56) and y < 0.44:
-        return (60, 150, 235, 1)
-    return (0, 0, 0, 0)
-
-
 def chest(u, v):
-    if not (0.1 < u < 0.9 and 0.2 < v < 0.85):
+    # a treasure chest: a rounded lid over a box, gold bands down both sides and a lock in the middle
+    x, y = u - 0.5, v - 0.5
+    lid = -0.22 < y < -0.02 and abs(x) < 0.26 and (y > -0.10 or abs(x) < 0.26 * math.sqrt(max(0.0, 1 - ((y + 0.10) / 0.12) ** 2)))
+    box = 0.0 < y < 0.24 and abs(x) < 0.26
+    if not (lid or box):
         return (0, 0, 0, 0)
-    if 0.44 < v < 0.54 or 0.45 < u < 0.55:
-        return (246, 196, 64, 1)
-    return (150, 92, 44, 1) if v < 0.44 else (122, 72, 34, 1)
+    if abs(x) < 0.06 and -0.06 < y < 0.08:
+        return (120, 72, 34, 1) if abs(x) < 0.025 and -0.02 < y < 0.05 else (255, 226, 120, 1)
+    if 0.17 < abs(x) < 0.22 or -0.02 < y < 0.0:
+        return (255, 210, 90, 1)
+    return (255, 255, 255, 1)
 
 
 def with_mark(base, mark):
@@ -64,9 +64,7 @@ def arrow(u, v):
 
 
 icons = {
-    "金币": (coin, 96),
-    "钻石": (diamond, 96),
-    "宝箱": (chest, 96),
+    "宝箱": (with_mark(disc((170, 110, 60), (120, 72, 34)), chest), 96),
     "超级服务": (with_mark(disc((72, 186, 120), (40, 130, 80)), bolt), 96),
     "收益增倍": (with_mark(disc((246, 150, 52), (196, 100, 24)), arrow), 96),
     "金币角标": (disc((246, 196, 64), (196, 128, 24)), 40),
@@ -79,3 +77,5 @@ icons = {
 os.makedirs(OUT, exist_ok=True)
 for name, (pixel, size) in icons.items():
     png(os.path.join(OUT, name + ".png"), size, size, pixel)
+for name, hud in (("金币", "coin"), ("钻石", "diamond")):
+    shutil.copyfile(os.path.join("content", "UI", "Hud", hud + ".png"), os.path.join(OUT, name + ".png"))

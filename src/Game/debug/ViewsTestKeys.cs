@@ -1,3 +1,4 @@
+using Corvel;
 using Corvel.UI;
 using Quillmarsh.Engine;
 
@@ -6,7 +7,8 @@ namespace Quillmarsh.Game.Debug;
 /// <summary>
 /// The debug tools' view test: keys show and hide the test views on three layers. 1 opens or closes the
 /// test pop-up (first layer), 2 the test bar (coin layer), 3 shows a toast (settings pop-up layer),
-/// 0 closes the first and coin layers. It can bring a scene of its own along.
+/// 4 the profit message and 5 the top board, which the game itself never opens; 0 closes the first and coin
+/// layers. It can bring a scene of its own along.
 /// </summary>
 public sealed class ViewsTestKeys : Behaviour
 {
@@ -14,6 +16,8 @@ public sealed class ViewsTestKeys : Behaviour
     public string additiveScene = string.Empty;
 
     public string toastText = "已保存";
+
+    public string profitText = "收益 +12,345";
 
     protected override void Start()
     {
@@ -38,6 +42,16 @@ public sealed class ViewsTestKeys : Behaviour
         if (Input.GetKeyDown("3"))
         {
             UIManager.Show<BlackToastViewK>(toastText);
+        }
+
+        if (Input.GetKeyDown("4"))
+        {
+            UIManager.Show<ProfitPanelUIK, PopupPanelLayer>(profitText);
+        }
+
+        if (Input.GetKeyDown("5"))
+        {
+            UIManager.Show<TopBoardPanelUIK, PopupPanelLayerSetting>();
         }
 
         if (Input.GetKeyDown("0"))

@@ -27,6 +27,7 @@ public sealed class DesktopHost : INativeHost, IDisposable
         Settings = settings;
         analytics = new AnalyticsLog(Path.Combine(dataFolder, AnalyticsLog.FileName));
         hook = EngineLoop.AddHook(FramePhase.Input, Tick, name: nameof(DesktopHost));
+        GameProcess.IsVideoShowing = VideoShowing;
     }
 
     /// <summary>Draws the video overlay; none in headless runs. The UI sets it once it can draw one.</summary>
@@ -120,12 +121,19 @@ public sealed class DesktopHost : INativeHost, IDisposable
     public void Dispose()
     {
         hook.Remove();
+        if (GameProcess.IsVideoShowing == VideoShowing)
+        {
+            GameProcess.IsVideoShowing = static () => false;
+        }
+
         if (Playing != null)
         {
             VideoPresenter?.Hide(Playing);
             Playing = null;
         }
     }
+
+    private bool VideoShowing() => Playing != null;
 
     private void Tick()
     {

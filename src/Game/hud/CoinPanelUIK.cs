@@ -33,6 +33,7 @@ public sealed partial class CoinPanelUIK : ViewBase
     [TransformPath("Top/StarPanel")] public Button btnStarPanel = null!;
     [TransformPath("Top/StarPanel/Slider")] public Slider slider = null!;
     [TransformPath("Top/StarPanel")] public GameObject starObjpanel = null!;
+    [TransformPath("Top")] public Image topBand = null!;
     [TransformPath("Effects/Cash")] public UIBloomEffect efCash = null!;
     [TransformPath("Effects/Diamond")] public UIBloomEffect efDiamond = null!;
     [TransformPath("Effects/Star")] public UIBloomEffect efStar = null!;
@@ -64,6 +65,9 @@ public sealed partial class CoinPanelUIK : ViewBase
     public bool canUpdateCoin;
     public bool canUpdateDia;
     public bool canUpdatePower;
+
+    // The band's height with the star strip, taken from the template on the first change.
+    private float fullBandHeight;
 
     private float _showMoneyTimer;
     private float _showDiamondTimer;
@@ -370,7 +374,22 @@ public sealed partial class CoinPanelUIK : ViewBase
         }
     }
 
-    private void ShowStarPanel(bool show) => starObjpanel.SetActive(show);
+    /// <summary>
+    /// Shows or hides the star strip; the dark band behind the counters shrinks to the first row while the
+    /// strip is hidden, so no empty band is left where it was.
+    /// </summary>
+    private void ShowStarPanel(bool show)
+    {
+        starObjpanel.SetActive(show);
+        var band = topBand.rectTransform;
+        if (fullBandHeight == 0f)
+        {
+            fullBandHeight = band.sizeDelta.Y;
+        }
+
+        var height = show ? fullBandHeight : -starObjpanel.GetComponent<RectTransform>()!.anchoredPosition.Y;
+        band.sizeDelta = new Vector2(band.sizeDelta.X, height);
+    }
 
     private void OpenStarPanel() =>
         DeclaredViews.Show("StarPanelUIK", "PopupPanelLayer", Bar.ToString(CultureInfo.InvariantCulture));

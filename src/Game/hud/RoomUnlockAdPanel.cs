@@ -25,6 +25,9 @@ public sealed class RoomUnlockAdPanel : ViewBase, IRewardAdCallBack
     [TransformPath("Panel/ProgressText")] public Text progressText = null!;
     [TransformPath("Panel/Slider")] public Slider slider = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => closeBtn;
+
     public int roomId;
     public int buildingId;
     public int remainingTime;

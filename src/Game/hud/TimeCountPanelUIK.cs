@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvel.Data;
+using Corvel.UI;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.Hosting;
 using QzCore;
@@ -117,8 +118,11 @@ public sealed partial class TimeCountPanelUIK : QzSingletonMono<TimeCountPanelUI
         }, 0);
     }
 
-    protected override void Awake() =>
+    protected override void Awake()
+    {
         StateDump.Register("timers", () => IsAlive(this) ? DumpTimers() : null);
+        StateDump.Register("buffs", () => IsAlive(this) && systemData is { } record ? DumpBuffs(record) : null);
+    }
 
     protected override void Start()
     {
@@ -279,11 +283,8 @@ public sealed partial class TimeCountPanelUIK : QzSingletonMono<TimeCountPanelUI
     private void OnFirstGuideFinish() =>
         NativeBridgeManager.SendEventToServer("4", "第一阶段引导结束时长", ((int)systemData!.firstGuideTime).ToString(CultureInfo.InvariantCulture));
 
-    private void OnOpenRobotAD(int id)
-    {
-        var text = id.ToString(CultureInfo.InvariantCulture);
-        EngineLog.Error($"无人机广告面板 WurenjiPanelUIK 尚不存在，无法打开位置 {text} 的广告");
-    }
+    private void OnOpenRobotAD(int id) =>
+        UIManager.Show<WurenjiPanelUIK, PopupPanelLayer>(id.ToString(CultureInfo.InvariantCulture));
 
     private void OnDropStarCount(int count)
     {
@@ -314,4 +315,19 @@ public sealed partial class TimeCountPanelUIK : QzSingletonMono<TimeCountPanelUI
                 t => new DumpedTimer(t.Value.isAdd, MathF.Round(t.Value.timer, 3), t.Value.timeCD));
 
     private sealed record DumpedTimer(bool isAdd, float timer, int timeCD);
+
+    // The atmosphere's count and factor, the activities on offer with their state, and the buffs' factors.
+    private static BuffsDump DumpBuffs(SystemData record) => new(
+        record.qifenNumber,
+        record.canshowQifenBtn,
+        record.buffQifenBtn,
+        record.activityPlayNum,
+        [.. record.activityWhiteItemTimerList.Select(o => new OfferDump(o.dataC?.ID ?? 0, o.itemStutas))],
+        record.MiniGameIncomeBuffFactor,
+        record.buffCDfromActivityValueBaitai,
+        record.buffCDfromActivityValueWuChi);
+
+    private sealed record OfferDump(int activity, int state);
+
+    private sealed record BuffsDump(int atmosphere, bool atmosphereReady, float atmosphereFactor, int activitiesPlayed, List<OfferDump> offers, float incomeFactor, float barCounterFactor, float danceFloorFactor);
 }

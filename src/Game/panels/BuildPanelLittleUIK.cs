@@ -41,6 +41,9 @@ public sealed class BuildPanelLittleUIK : ViewBase
     [TransformPath("Panel/PowerLack")] public GameObject powerLackObj = null!;
     [TransformPath("Panel/LastRoomJinDu")] public GameObject lastRoomJinDuObj = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnClose;
+
     public int roomID = -1;
     public RoomConfigData? dataC;
     public bool canShowSendMoneyBtn = true;
@@ -126,7 +129,6 @@ public sealed class BuildPanelLittleUIK : ViewBase
 
         var price = QzNumber.serializeNumber(dataC.costBuy);
         txtCost.text = price;
-        txtBtnSendMoney.text = price;
         // A missing picture keeps the last one, but the texts must still be this room's.
         if (QzResource.Instance.LoadRes<Texture>(PictureFolder + dataC.roomBuildPicName) is { } picture)
         {
@@ -164,16 +166,7 @@ public sealed class BuildPanelLittleUIK : ViewBase
         }
 
         var check = RoomBuildCheck.Of(dataC);
-        if (check.Money)
-        {
-            canShowSendMoneyBtn = true;
-            btnSendMoney.gameObject.SetActive(false);
-        }
-        else if (canShowSendMoneyBtn)
-        {
-            canShowSendMoneyBtn = false;
-            btnSendMoney.gameObject.SetActive(true);
-        }
+        GiftButton.Refresh(btnSendMoney, txtBtnSendMoney, check.Money, ref canShowSendMoneyBtn);
 
         powerLackObj.SetActive(check.ShowPowerLack);
         if (dataC.lastNeedBuildRoomID != 0)

@@ -29,6 +29,9 @@ public sealed class BuildPanelUIK : ViewBase
     [TransformPath("Panel/BuildPanelItem")] public GameObject buildPanelItem = null!;
     [TransformPath("Panel/BuildRect/Viewport/Content")] public RectTransform content = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnBack;
+
     public readonly List<ManageBuildPanelLittleBuildItemUIK> itemsPool = [];
     public int nowShowedbARid = -1;
 

@@ -157,7 +157,6 @@ public sealed class HalfSheShiUIK : Behaviour
         var text = QzNumber.serializeNumber(new BigInteger(Price()));
         SetText(txtBuyCoin, text);
         SetText(txtUpgradeCoin2, text);
-        SetText(txtBtnSendMoney, text);
         SetWuPinLevel();
     }
 
@@ -265,16 +264,7 @@ public sealed class HalfSheShiUIK : Behaviour
 
         var price = Dm.GetWuPinPrice(wupinid, level);
         var enough = price <= 0 || Dm.Currency.IsSCoinEnough(price);
-        if (enough)
-        {
-            canShowSendMoneyBtn = true;
-            btnSendMoney?.gameObject.SetActive(false);
-        }
-        else if (canShowSendMoneyBtn)
-        {
-            canShowSendMoneyBtn = false;
-            btnSendMoney?.gameObject.SetActive(true);
-        }
+        GiftButton.Refresh(btnSendMoney, txtBtnSendMoney, enough, ref canShowSendMoneyBtn);
 
         var canPay = enough && powerEnough;
         if (isBuied3)

@@ -35,6 +35,9 @@ public sealed class HalfpanelUIK : ViewBase
     [TransformPath("Panel/SheShi")] public GameObject objSheShi = null!;
     [TransformPath("Panel/Top/Task")] public GameObject taskBtnParent = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnBack;
+
     /// <summary>The room shown now; -1 until the first show. Kept across hiding and showing.</summary>
     public int roomIdSel = -1;
 

@@ -25,10 +25,18 @@ public sealed class ManageBuildPanelLittleBuildItemUIK : Behaviour
     public Button btnSendMoney = null!;
     public Text txtBtnSendMoney = null!;
     public GameObject objBuildDone = null!;
+    public Text txtBuildDone = null!;
     public GameObject powerLackObj = null!;
     public Text txtPowerLack = null!;
     public GameObject lastRoomJinDuObj = null!;
     public Text txtLastRoomJindu = null!;
+
+    /// <summary>The language rows of the bought room's two states: built, and under construction with "{0}" the time left.</summary>
+    public const int BuiltTextID = 104033;
+    public const int BuildingTextID = 104034;
+
+    private static readonly Color BuiltColour = new(0x3C / 255f, 0x8A / 255f, 0x3C / 255f);
+    private static readonly Color BuildingColour = new(0xC9 / 255f, 0x74 / 255f, 0x3A / 255f);
 
     public RoomConfigData? dataC;
     public bool isBuied3;
@@ -64,7 +72,6 @@ public sealed class ManageBuildPanelLittleBuildItemUIK : Behaviour
         var price = QzNumber.serializeNumber(dataC.costBuy);
         txtBtnCoin.text = price;
         txtBtnCoinNo.text = price;
-        txtBtnSendMoney.text = price;
         isBuied3 = DataManager.Instance.GetRoomLevel(roomId) >= 2 || DataManager.Instance.systemData!.waitBuildDoneRoomId == roomId;
         SwitchBtns();
     }
@@ -79,6 +86,7 @@ public sealed class ManageBuildPanelLittleBuildItemUIK : Behaviour
         if (isBuied3)
         {
             Show(objBuildDone);
+            ShowBuildState();
             return;
         }
 
@@ -98,16 +106,7 @@ public sealed class ManageBuildPanelLittleBuildItemUIK : Behaviour
             return;
         }
 
-        if (check.Money)
-        {
-            canShowSendMoneyBtn = true;
-            btnSendMoney.gameObject.SetActive(false);
-        }
-        else if (canShowSendMoneyBtn)
-        {
-            canShowSendMoneyBtn = false;
-            btnSendMoney.gameObject.SetActive(true);
-        }
+        GiftButton.Refresh(btnSendMoney, txtBtnSendMoney, check.Money, ref canShowSendMoneyBtn);
 
         txtPowerLack.text = RoomBuildCheck.PowerLackText(dataC);
         if (dataC.lastNeedBuildRoomID != 0)
@@ -148,13 +147,36 @@ public sealed class ManageBuildPanelLittleBuildItemUIK : Behaviour
 
     protected override void Update()
     {
-        if (dataC == null || isBuied3)
+        if (dataC == null)
         {
+            return;
+        }
+
+        if (isBuied3)
+        {
+            ShowBuildState();
             return;
         }
 
         isBuied3 = DataManager.Instance.GetRoomLevel(dataC.ID) == 2;
         SwitchBtns();
+    }
+
+    /// <summary>A bought room reads as built once done, and as under construction with its countdown before.</summary>
+    private void ShowBuildState()
+    {
+        var dm = DataManager.Instance;
+        if (dm.GetRoomLevel(dataC!.ID) >= 2)
+        {
+            txtBuildDone.text = Extension.GetLanguage(BuiltTextID);
+            txtBuildDone.color = BuiltColour;
+            return;
+        }
+
+        // Paid but not yet started has the whole construction time ahead.
+        var left = dm.systemData!.roomUnlockTimeDic.TryGetValue(dataC.ID, out var seconds) ? seconds : dataC.buildDoneWaitTime;
+        txtBuildDone.text = Extension.GetLanguage(BuildingTextID, QzNumber.CountdownTime(left));
+        txtBuildDone.color = BuildingColour;
     }
 
     /// <summary>Shows one of the row's three states and hides every other widget.</summary>

@@ -9,7 +9,11 @@ using TabToySpace;
 
 namespace Corvel;
 
-/// <summary>The bar map's card of an owned bar: its name, picture, big stars and incomes per minute.</summary>
+/// <summary>
+/// The bar map's card of an owned bar: its name, picture, big stars and incomes per minute. The active income
+/// is what the bar earns with every service point busy (its label says so); the offline income is the rate the
+/// offline reward pays for the time away.
+/// </summary>
 public sealed class MapItemNewUIK : Behaviour
 {
     public GameObject openObj = null!;
@@ -63,7 +67,7 @@ public sealed class MapItemNewUIK : Behaviour
 
         var dm = DataManager.Instance;
         txtCoinActive.text = PerMinute(dm.SetActiveCoinSingleBar(dataC.ID));
-        txtDeCoinActive.text = PerMinute(dm.SetDeActiveCoinSingleBar(dataC.ID) * 2);
+        txtDeCoinActive.text = PerMinute(dm.OfflineCoinPerMinuteSingleBar(dataC.ID));
     }
 
     private static string PerMinute(double value) => QzNumber.serializeNumber(new BigInteger(value)) + "/min";

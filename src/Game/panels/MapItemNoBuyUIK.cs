@@ -55,7 +55,6 @@ public sealed class MapItemNoBuyUIK : Behaviour
         var price = QzNumber.serializeNumber(row.costBuy);
         txtCostBuy.text = price;
         txtCostBuy2.text = price;
-        txtBtnSendMoney.text = price;
         UnlockTest();
         SetBtn();
     }
@@ -142,16 +141,7 @@ public sealed class MapItemNoBuyUIK : Behaviour
             return;
         }
 
-        if (DataManager.Instance.Currency.GetNowCoinNum() >= dataC.costBuy)
-        {
-            btnSendMoney.gameObject.SetActive(false);
-            canShowSendMoneyBtn = true;
-        }
-        else if (canShowSendMoneyBtn)
-        {
-            btnSendMoney.gameObject.SetActive(true);
-            canShowSendMoneyBtn = false;
-        }
+        GiftButton.Refresh(btnSendMoney, txtBtnSendMoney, DataManager.Instance.Currency.GetNowCoinNum() >= dataC.costBuy, ref canShowSendMoneyBtn);
     }
 
     private void OnCurrency(int kind) => UnlockTest();

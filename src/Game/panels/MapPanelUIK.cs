@@ -22,6 +22,9 @@ public sealed class MapPanelUIK : ViewBase
     [TransformPath("Panel/ScrollRect")] public ScrollRect scrollRect = null!;
     [TransformPath("Panel/Header/TxtStar")] public Text txtStar = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnBack;
+
     public bool isNeedSendEvent;
     public int buildID = -1;
 

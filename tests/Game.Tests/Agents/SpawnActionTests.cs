@@ -47,10 +47,10 @@ public sealed class SpawnActionTests : GameWorld
 
     public static TheoryData<EventManager.EventType, bool, int, EventManager.EventType, int> Answers() => new()
     {
-        // Bus offer taken three times over: six passengers per multiple in the offer table.
-        { EventManager.EventType.AD_WatchedAD_Bus, true, 3, EventManager.EventType.AD_ShowICon_Bus, 18 },
-        { EventManager.EventType.AD_WatchedAD_Car, false, 2, EventManager.EventType.AD_ShowICon_Car, 12 },
-        { EventManager.EventType.AD_WatchedAD_TuHao, true, 1, EventManager.EventType.AD_ShowICon_TuHao, 6 },
+        // Bus offer taken three times over: two passengers per multiple in the offer table.
+        { EventManager.EventType.AD_WatchedAD_Bus, true, 3, EventManager.EventType.AD_ShowICon_Bus, 6 },
+        { EventManager.EventType.AD_WatchedAD_Car, false, 2, EventManager.EventType.AD_ShowICon_Car, 4 },
+        { EventManager.EventType.AD_WatchedAD_TuHao, true, 1, EventManager.EventType.AD_ShowICon_TuHao, 2 },
         { EventManager.EventType.AD_WatchedAD_TuNvLang, false, 0, EventManager.EventType.AD_ShowICon_TuNvLang, 0 },
     };
 
@@ -114,7 +114,7 @@ public sealed class SpawnActionTests : GameWorld
         EventManager.Instance.Broadcast(EventManager.EventType.AD_WatchedAD_Car, true, 1);
         FramesUntil(() => !two.gameObject.activeSelf);
 
-        Assert.Equal(12, Passengers());
+        Assert.Equal(4, Passengers());
         Assert.Equal([(EventManager.EventType.AD_ShowICon_Car, 1), (EventManager.EventType.AD_ShowICon_Car, 2)], icons);
     }
 

@@ -7,7 +7,7 @@ using QzCore;
 
 namespace Quillmarsh.Game.Tests.Agents;
 
-/// <summary>The venue with its three bars complete, headless for a long stretch of game time, the offer vehicles sent and answered.</summary>
+/// <summary>The venue with its three bars complete, headless for a long stretch of game time, the offers of the vehicles and robots answered.</summary>
 public sealed class VenueHourTests : GameWorld
 {
     [Fact]
@@ -18,9 +18,9 @@ public sealed class VenueHourTests : GameWorld
         var file = new RecordFile(Path.Combine(data, "quillmarsh"));
         file.SaveRecord(file.LoadRecord()!.PassFirstStage().WithBarComplete(1001).WithBarComplete(1002).WithBarComplete(1003));
 
-        OfferStandIn? offers = null;
+        OfferPlayer? offers = null;
         var dumpPath = Path.Combine(Folder, "dump.json");
-        Assert.Equal(0, RunGame(data, () => offers = new OfferStandIn(), "--seconds", "3600", "--step", "0.05", "--seed", "5", "--dump-state", dumpPath));
+        Assert.Equal(0, RunGame(data, () => offers = new OfferPlayer(), "--seconds", "3600", "--step", "0.05", "--seed", "5", "--host-setting", "video=instant", "--dump-state", dumpPath));
 
         var root = Dump(dumpPath);
 
@@ -33,52 +33,43 @@ public sealed class VenueHourTests : GameWorld
         Assert.Equal(0, agents.GetProperty("stuck").GetInt32());
         Assert.InRange(agents.GetProperty("stars").GetInt32(), 100, int.MaxValue);
 
-        // Each kind comes again and again on its cooldown: every answered vehicle drove off and freed its stop.
+        // Each kind comes again and again on its cooldown: every answered vehicle drove off and freed its stop, and
+        // every offer opened was closed, taken or not.
         Assert.NotNull(offers);
         Assert.All(offers.Arrivals.Values, n => Assert.InRange(n, 6, 20));
         Assert.InRange(offers.MostVehiclesAtOnce, 1, 3);
+        Assert.InRange(offers.Offers, offers.Arrivals.Values.Sum() - 3, offers.Arrivals.Values.Sum());
+        Assert.DoesNotContain(Views(root), v => v is nameof(PopupPanelUIK) or nameof(WurenjiPanelUIK));
     }
 
     /// <summary>
-    /// What the HUD's offers will do, until they are built: sends a vehicle of each kind on a cooldown, and
-    /// answers its offer a few seconds after it stopped, taken (once over) or let go in turn. The cooldown of a
-    /// kind starts again once its offer is answered. It also plays the player for the street: every second it
-    /// taps the service signs that show, calling a robot when one is free.
+    /// The player of the offers: taps each vehicle's HUD icon a few seconds after it shows, which flies the camera
+    /// there and opens the offer, then takes the offer with a video or closes it, in turn; and plays the street:
+    /// every second it taps the service signs that show, calling a robot when one is free and otherwise taking
+    /// the robot offer's video.
     /// </summary>
-    private sealed class OfferStandIn
+    private sealed class OfferPlayer
     {
-        private static readonly (EventManager.EventType Trigger, EventManager.EventType Icon, EventManager.EventType Answer, float Cooldown)[] Kinds =
-        [
-            (EventManager.EventType.AD_TriggerAIPool_Car, EventManager.EventType.AD_ShowICon_Car, EventManager.EventType.AD_WatchedAD_Car, 240f),
-            (EventManager.EventType.AD_TriggerAIPool_Bus, EventManager.EventType.AD_ShowICon_Bus, EventManager.EventType.AD_WatchedAD_Bus, 360f),
-            (EventManager.EventType.AD_TriggerAIPool_TuHao, EventManager.EventType.AD_ShowICon_TuHao, EventManager.EventType.AD_WatchedAD_TuHao, 480f),
-        ];
+        private static readonly EventManager.EventType[] Icons = [EventManager.EventType.AD_ShowICon_Car, EventManager.EventType.AD_ShowICon_Bus, EventManager.EventType.AD_ShowICon_TuHao];
 
-        private const float AnswerAfter = 8f;
+        private const float TapAfter = 8f;
 
-        private readonly float[] due = new float[Kinds.Length];
-        private readonly float[] answerAt = new float[Kinds.Length];
+        private readonly Dictionary<ADPopBtnADUIK, float> shown = [];
         private EventManager? heard;
         private int answers;
         private float nextCount;
 
-        public OfferStandIn()
-        {
-            for (var k = 0; k < Kinds.Length; k++)
-            {
-                due[k] = 30f + (20f * k);
-                answerAt[k] = float.NaN;
-            }
+        public OfferPlayer() => EngineLoop.AddHook(FramePhase.Update, Tick, name: "offer player");
 
-            EngineLoop.AddHook(FramePhase.Update, Tick, name: "offer stand-in");
-        }
-
-        public Dictionary<EventManager.EventType, int> Arrivals { get; } = Kinds.ToDictionary(k => k.Icon, _ => 0);
+        public Dictionary<EventManager.EventType, int> Arrivals { get; } = Icons.ToDictionary(k => k, _ => 0);
 
         public int MostVehiclesAtOnce { get; private set; }
 
         /// <summary>Robots called through the signs.</summary>
         public int Calls { get; private set; }
+
+        /// <summary>Vehicle offers answered.</summary>
+        public int Offers { get; private set; }
 
         private void Tick()
         {
@@ -90,51 +81,54 @@ public sealed class VenueHourTests : GameWorld
             if (!ReferenceEquals(heard, EventManager.Instance))
             {
                 heard = EventManager.Instance;
-                for (var k = 0; k < Kinds.Length; k++)
+                foreach (var icon in Icons)
                 {
-                    var kind = k;
-                    heard.AddListener<int>(Kinds[k].Icon, _ => Arrived(kind));
+                    heard.AddListener<int>(icon, _ => Arrivals[icon]++);
                 }
             }
 
             var now = Time.time;
-            for (var k = 0; k < Kinds.Length; k++)
+            foreach (var icon in EngineObject.FindObjectsOfType<ADPopBtnADUIK>())
             {
-                if (now >= due[k])
+                if (!shown.TryGetValue(icon, out var since))
                 {
-                    due[k] = float.PositiveInfinity;
-                    EventManager.Instance.Broadcast(Kinds[k].Trigger);
+                    shown[icon] = now;
                 }
-
-                if (now >= answerAt[k])
+                else if (now - since >= TapAfter && since >= 0)
                 {
-                    answerAt[k] = float.NaN;
-                    var taken = answers++ % 2 == 0;
-                    EventManager.Instance.Broadcast(Kinds[k].Answer, taken, taken ? 1 : 0);
-                    due[k] = now + Kinds[k].Cooldown;
+                    shown[icon] = -1;
+                    icon.btnClick!.onClick.Invoke();
                 }
             }
 
-            if (now >= nextCount)
+            if (now < nextCount)
             {
-                nextCount = now + 1f;
-                var vehicles = EngineObject.FindObjectsOfType<QzAILerp>().Count(a => a.AIName is AIEnum.JCar or AIEnum.JBus or AIEnum.JTuHao);
-                MostVehiclesAtOnce = Math.Max(MostVehiclesAtOnce, vehicles);
-                foreach (var sign in EngineObject.FindObjectsOfType<ActionEffectTouchableSign>())
+                return;
+            }
+
+            nextCount = now + 1f;
+            if (EngineObject.FindObjectsOfType<PopupPanelUIK>().FirstOrDefault(p => p.IsVisible) is { } offer)
+            {
+                Offers++;
+                (answers++ % 2 == 0 && offer.btnADGet.interactable ? offer.btnADGet : offer.btnBack).onClick.Invoke();
+            }
+
+            // The robots are seldom all busy; when they are, the robot offer would cover the screen.
+            if (EngineObject.FindObjectsOfType<WurenjiPanelUIK>().FirstOrDefault(p => p.IsVisible) is { btnAD.interactable: true } robotOffer)
+            {
+                robotOffer.btnAD.onClick.Invoke();
+            }
+
+            var vehicles = EngineObject.FindObjectsOfType<QzAILerp>().Count(a => a.AIName is AIEnum.JCar or AIEnum.JBus or AIEnum.JTuHao);
+            MostVehiclesAtOnce = Math.Max(MostVehiclesAtOnce, vehicles);
+            foreach (var sign in EngineObject.FindObjectsOfType<ActionEffectTouchableSign>())
+            {
+                if (sign.touchableSign is { isShowing: true, curStage: 1 } touchable)
                 {
-                    if (sign.touchableSign is { isShowing: true, curStage: 1 } shown)
-                    {
-                        shown.OnSignTouched();
-                        Calls += shown.curStage == 2 ? 1 : 0;
-                    }
+                    touchable.OnSignTouched();
+                    Calls += touchable.curStage == 2 ? 1 : 0;
                 }
             }
-        }
-
-        private void Arrived(int kind)
-        {
-            Arrivals[Kinds[kind].Icon]++;
-            answerAt[kind] = Time.time + AnswerAfter;
         }
     }
 }

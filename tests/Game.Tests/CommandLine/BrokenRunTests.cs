@@ -73,7 +73,8 @@ public sealed class BrokenRunTests : GameWorld
         Assert.Contains(1001, record.LoadRecord()!.completeGuideList);
     }
 
-    private static void Cut(string path) => File.WriteAllBytes(path, File.ReadAllBytes(path)[..(int)(new FileInfo(path).Length / 2)]);
+    // The last row loses its end: the reader runs out of bytes inside it.
+    private static void Cut(string path) => File.WriteAllBytes(path, File.ReadAllBytes(path)[..(int)(new FileInfo(path).Length - 3)]);
 
     /// <summary>A content folder of links to the real one, with its own copies of the folders a case breaks.</summary>
     private string ShadowContent()

@@ -28,6 +28,13 @@ public sealed class DataFolderTests : GameWorld
     [InlineData("HUP")]
     public void A_signal_closes_the_game_as_the_player_would(string signal)
     {
+        // A shell's background job starts with SIGINT ignored, and the game, started from it, rightly keeps
+        // ignoring it: there is no Ctrl+C to hear.
+        if (signal == "INT" && InterruptIgnored())
+        {
+            return;
+        }
+
         var data = Path.Combine(Folder, "data");
         using var game = Start(data);
         WaitForSave(data);
@@ -98,6 +105,11 @@ public sealed class DataFolderTests : GameWorld
             Thread.Sleep(50);
         }
     }
+
+    // Bit 2 (SIGINT) of the ignored-signal mask, which a child inherits.
+    private static bool InterruptIgnored() =>
+        File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal)) is { } line
+        && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & 0b10) != 0;
 
     internal static void Signal(Process process, string signal)
     {

@@ -71,6 +71,18 @@ public sealed class TableBuilderTests
     }
 
     [Fact]
+    public void FewerThanThreeActivitiesAreAFault()
+    {
+        var sources = Sources();
+        var lines = sources["ActivityConfigData"].Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        sources["ActivityConfigData"] = string.Join('\n', lines.Take(3)) + "\n";
+
+        var errors = Assemble(sources);
+
+        Assert.Contains(errors, e => e.Table == "ActivityConfigData" && e.Message.Contains("at least three rows, not 2", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ShippedSourcesHaveNoFaultsAndTheVariantChangesOnlyItsOverlay()
     {
         var result = ConfigBuilder.Build(Repository.Path("tables"));

@@ -109,4 +109,20 @@ public sealed class CoinPanelTests() : GameWorld(Parts.Panels)
         Assert.Equal((2, 2), (Record.starNum, Dm.GetWuPinLevel(10011301) + Dm.GetWuPinLevel(10011302)));
         Assert.Equal("40/60", CoinBar.txtSlider.text);
     }
+
+    [Fact]
+    public void Hiding_the_star_strip_shrinks_the_band_to_the_counters_and_showing_it_brings_it_back()
+    {
+        NewRecord();
+        var band = CoinBar.topBand.rectTransform;
+        var full = band.sizeDelta.Y;
+
+        EventManager.Instance.Broadcast(EventManager.EventType.ShowStarPanel, false);
+        Assert.False(CoinBar.starObjpanel.activeSelf);
+        Assert.Equal(96f, band.sizeDelta.Y);
+
+        EventManager.Instance.Broadcast(EventManager.EventType.ShowStarPanel, true);
+        Assert.True(CoinBar.starObjpanel.activeSelf);
+        Assert.Equal(full, band.sizeDelta.Y);
+    }
 }

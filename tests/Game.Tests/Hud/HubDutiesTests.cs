@@ -94,19 +94,6 @@ public sealed class HubDutiesTests() : GameWorld(Parts.Hud)
     }
 
     [Fact]
-    public void A_robot_offer_that_cannot_open_is_logged_with_its_position()
-    {
-        HudTables();
-        HandRecord();
-        _ = Hub;
-        Frames(1);
-
-        EventManager.Instance.Broadcast(EventManager.EventType.AD_OpenRobotAD, 7);
-
-        Assert.Contains("Error: 无人机广告面板 WurenjiPanelUIK 尚不存在，无法打开位置 7 的广告", Lines);
-    }
-
-    [Fact]
     public void The_end_of_the_first_tutorial_stage_reports_its_whole_seconds()
     {
         using var folder = new TempFolder();

@@ -64,9 +64,18 @@ public sealed class BuildListTests() : GameWorld(Parts.BuildPanels)
         Assert.Equal(["G_StartBuildRoom(100103)", "G_UIToFocusRoom(100103, callback)", "ManagePanelLittlePanelBuildClickRoomID(100103)"], TimelineOf("G_", "Manage"));
         Assert.Contains("Info: 相机移动到房间", Lines);
 
-        // Reopened before the countdown ends, the row still shows the room as bought; a second close flies nowhere.
+        // Reopened before the countdown ends, the row shows the construction and its countdown, then the room
+        // as built once it is done; a second close flies nowhere.
         list = Open<BuildPanelUIK>();
-        Assert.Equal(["ObjBuildDone"], Shown(RowOf(list, 100103)));
+        var row = RowOf(list, 100103);
+        Assert.Equal(["ObjBuildDone"], Shown(row));
+        Assert.Equal("建造中 01min00s", row.txtBuildDone.text);
+        record.roomUnlockTimeDic[100103] = 5;
+        Frames(1);
+        Assert.Equal("建造中 05s", row.txtBuildDone.text);
+        record.sceneDataDict[1].buildDoneRoomDict[1001][100103] = 2;
+        Frames(1);
+        Assert.Equal("已建造", row.txtBuildDone.text);
         Timeline.Clear();
         Close<BuildPanelUIK>();
         Assert.Empty(TimelineOf("G_UIToFocusRoom"));

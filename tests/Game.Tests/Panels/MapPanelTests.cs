@@ -116,6 +116,21 @@ public sealed class MapPanelTests() : GameWorld(Parts.BuildPanels)
         Assert.True(item.objNew.welcomeObj.activeSelf);
     }
 
+    [Fact]
+    public void An_owned_card_shows_the_income_with_every_seat_busy_and_the_rate_the_offline_reward_pays()
+    {
+        // The fresh record: the counter pays 10 coins × 2 a visit, 7 whole services a minute (8 s each); the
+        // lamp gives 6 idle coins. The offline reward pays (6 + 20) coins per 300 s away: 312 for an hour.
+        NewRecord(r => r.offlineInterval = 3600);
+        var map = Open<MapPanelUIK>();
+
+        var card = map.mapContent.GetComponentsInChildren<MapItemUIK>().Single(c => c.dataC!.ID == 1001).objNew;
+        Assert.Equal("140/min", card.txtCoinActive.text);
+        Assert.Equal("5/min", card.txtDeCoinActive.text);
+        Assert.Equal(312, OfflineUIK.GetOfflineBonus(), 3);
+        Assert.Equal(OfflineUIK.GetOfflineBonus(), DataManager.Instance.OfflineCoinPerMinuteSingleBar(1001) * 60, 3);
+    }
+
     private static MapItemNoBuyUIK CardOf(MapPanelUIK map, int bar)
     {
         var item = map.mapContent.GetComponentsInChildren<MapItemUIK>().Single(c => c.dataC!.ID == bar);

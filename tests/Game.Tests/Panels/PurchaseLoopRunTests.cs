@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Quillmarsh.Game.Tests.Framework;
 using Quillmarsh.Tools.RecordTool;
 
@@ -39,7 +40,9 @@ public sealed class PurchaseLoopRunTests : GameWorld
         Assert.Equal(0, Run("--seconds", "240", "--step", "0.05", "--seed", "3", "--dump-state", dumpPath));
         var later = Dump(dumpPath);
         var (served, laterEarned) = Agents(later);
-        Assert.Equal(coins + laterEarned, Coins(later));
+        var drinks = BigInteger.Parse(later.GetProperty("drinkIncome").GetString()!, CultureInfo.InvariantCulture);
+        Assert.True(drinks > 0, "the drink-income collector credited the bar's idle income");
+        Assert.Equal(coins + laterEarned + drinks, Coins(later));
         Assert.Equal(Coins(later).ToString(CultureInfo.InvariantCulture), new RecordFile(file.FilePath).LoadRecord()!.coinNum);
         var sixes = (laterEarned - (4 * served)) / 2;
         Assert.Equal(laterEarned, (4 * (served - sixes)) + (6 * sixes));

@@ -56,7 +56,7 @@ public sealed class RecordToolTests : GameWorld, IDisposable
     [Fact]
     public void Edit_sets_the_stages_coins_diamonds_free_box_and_items_and_keeps_the_file_name()
     {
-        Assert.Equal(0, Tool(["edit", file.FilePath, "--passed-first-stage", "--passed-stage", "1201", "--passed-stage", "1001", "--coins", "123456789012345678901234567890", "--diamonds", "50", "--free-box-seconds", "300", "--item", "10010103=2"]));
+        Assert.Equal(0, Tool(["edit", file.FilePath, "--passed-first-stage", "--passed-stage", "1201", "--passed-stage", "1001", "--coins", "123456789012345678901234567890", "--diamonds", "50", "--free-box-seconds", "300", "--item", "10010103=2", "--bar-complete", "1002"]));
 
         var record = file.LoadRecord()!;
         Assert.Equal([RecordManager.FirstGuideStage, 1201], record.completeGuideList);
@@ -64,6 +64,7 @@ public sealed class RecordToolTests : GameWorld, IDisposable
         Assert.Equal([1, 2, 3, 4, 5], record.CardBoxSaveDic.Keys.Order());
         Assert.Equal(300, record.CardBoxSaveDic[4].curTimer);
         Assert.Equal(2, record.sceneDataDict[1].buildWuPinRoomDict[100101][10010103]);
+        Assert.Equal((2, 2, 1), (record.sceneDataDict[1].buildDoneBuildingDict[1002], record.sceneDataDict[1].buildDoneRoomDict[1002][100218], record.sceneDataDict[1].buildWuPinRoomDict[100201][10020101]));
         Assert.Contains("\"FileName\"", file.ReadText(), StringComparison.Ordinal);
     }
 

@@ -91,9 +91,9 @@ public abstract partial class GameWorld
             Copy(path + ".template.json");
         }
 
-        foreach (var sprite in (string[])["coin", "star", "frame"])
+        foreach (var sprite in (string[])["UI/Hud/coin", "UI/Hud/star", "UI/Sprites/frame"])
         {
-            Copy($"UI/Sprites/{sprite}.png");
+            Copy(sprite + ".png");
         }
 
         // The build pop-up shows the property icons of the room.
@@ -129,6 +129,6 @@ public abstract partial class GameWorld
             Copy(path + ".template.json");
         }
 
-        CopyContent("在线奖励图片", "UI/Sprites", "UI/Signs");
+        CopyContent("在线奖励图片", "UI/Sprites", "UI/Signs", "UI/Hud");
     }
 }

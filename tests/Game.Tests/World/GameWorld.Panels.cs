@@ -26,6 +26,26 @@ public abstract partial class GameWorld
         Run(0.5f);
     }
 
+    /// <summary>
+    /// A record past the introduction with 50 coins, the entrance's panel open at its flower stand, and the
+    /// facility tab's gift button tapped: the shortfall gift as it then shows. The button's text is in
+    /// <paramref name="offer"/>, read before the tap.
+    /// </summary>
+    protected NotEnoughPanelUIK OpenGiftFromTab(out string offer)
+    {
+        NewRecord(r =>
+        {
+            r.coinNum = "50";
+            r.completeGuideList.Add(1001);
+        });
+        Open(Ids.Entrance, Ids.DecorationA);
+        Assert.True(Tab.btnSendMoney!.gameObject.activeSelf);
+        offer = Tab.txtBtnSendMoney!.text;
+        Tap(Tab.btnSendMoney);
+        Run(0.5f);
+        return UIManager.GetView<NotEnoughPanelUIK>()!;
+    }
+
     /// <summary>Taps the middle of a UI object through the event system.</summary>
     protected static void Tap(Component target)
     {

@@ -1,3 +1,4 @@
+using Corvel;
 using TabToySpace;
 
 namespace Quillmarsh.Game.Tests.World;
@@ -74,6 +75,8 @@ public static class WorldTables
         t.BuildConfigData.Add(new BuildConfigData { ID = 1003, sortNum = 3, needBuildBefore = Locked, costBuy = 5000, needStar = 6, buildTime = 3600 });
         t.MultiLanguage.Add(new MultiLanguage { ID = 9003, CurLan = "入口" });
         t.MultiLanguage.Add(new MultiLanguage { ID = 103431, CurLan = "需要{0}的进度达到{1}" });
+        t.MultiLanguage.Add(new MultiLanguage { ID = ManageBuildPanelLittleBuildItemUIK.BuiltTextID, CurLan = "已建造" });
+        t.MultiLanguage.Add(new MultiLanguage { ID = ManageBuildPanelLittleBuildItemUIK.BuildingTextID, CurLan = "建造中 {0}" });
     }
 
     /// <summary>

@@ -133,6 +133,7 @@ public sealed class UIEffectTouchableSign : UIEffectBase
         }
 
         UpdatePosition(offset);
+        SignPlacement.Place(rectTransform);
         if (dotsPlaying)
         {
             dotsTime += Time.deltaTime;

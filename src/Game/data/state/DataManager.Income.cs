@@ -47,6 +47,13 @@ public sealed partial class DataManager
     /// <summary>Idle income of a built bar: the sum over its built rooms; 0 unless the bar is built and has rooms.</summary>
     public double SetDeActiveCoinSingleBar(int buildingID) => SumOverBuiltRooms(buildingID, GetRoomDeActiveCoin);
 
+    /// <summary>
+    /// The offline reward's rate of a built bar, per minute: its idle income plus one service cycle of its rooms,
+    /// spread over the reward's interval, as the offline panel pays it for the time away.
+    /// </summary>
+    public double OfflineCoinPerMinuteSingleBar(int buildingID) =>
+        (SetDeActiveCoinSingleBar(buildingID) + SumOverBuiltRooms(buildingID, GetRoomActiveCoinOnce)) * 60 / ConfigManager.Offline_Award_Interval;
+
     /// <summary>Active income of one service at each of a room's paying items, × bar ratio × double income.</summary>
     public double GetRoomActiveCoinOnce(int roomID) => RoomActiveCoin(roomID, perMinute: false);
 

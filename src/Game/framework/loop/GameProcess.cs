@@ -25,6 +25,12 @@ public static class GameProcess
     /// <summary>Whether the first tutorial stage is still to come. Filled by <c>QzGuidManager</c>.</summary>
     public static Func<bool> IsBeforeFirstGuideStage { get; set; } = NotGuiding;
 
+    /// <summary>
+    /// Whether the host shows a rewarded video over the game, which takes the back key for itself. Filled by
+    /// <c>DesktopHost</c> while it lives; none otherwise.
+    /// </summary>
+    public static Func<bool> IsVideoShowing { get; set; } = NoVideo;
+
     /// <summary>Whether a mini-game runs: <c>SceneItemManager.isInMiniGame</c>. Filled by the scene manager; none before the venue.</summary>
     public static Func<bool> IsInMiniGame { get; set; } = NotInMiniGame;
 
@@ -75,6 +81,7 @@ public static class GameProcess
     public static void Reset()
     {
         IsGuiding = NotGuiding;
+        IsVideoShowing = NoVideo;
         IsBeforeFirstGuideStage = NotGuiding;
         IsInMiniGame = NotInMiniGame;
         SelectedBuilding = NoBuilding;
@@ -126,6 +133,8 @@ public static class GameProcess
 #pragma warning restore CA2255
 
     private static bool NotGuiding() => false;
+
+    private static bool NoVideo() => false;
 
     private static bool NotInMiniGame() => false;
 

@@ -24,6 +24,19 @@ public static class QzNumber
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
+    /// <summary>A construction countdown's text: hours within the day, minutes and seconds, each with two digits (01h05min09s, 05min09s, 09s).</summary>
+    public static string CountdownTime(int seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        static string Two(int v) => v.ToString("00", CultureInfo.InvariantCulture);
+        if (span.Hours > 0)
+        {
+            return Two(span.Hours) + "h" + Two(span.Minutes) + "min" + Two(span.Seconds) + "s";
+        }
+
+        return span.Minutes > 0 ? Two(span.Minutes) + "min" + Two(span.Seconds) + "s" : Two(span.Seconds) + "s";
+    }
+
     /// <summary>The integer of decimal text with an optional sign, such as the record's coin text.</summary>
     public static BigInteger DeserializeNumber(string money2)
     {

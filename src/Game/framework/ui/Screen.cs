@@ -15,6 +15,7 @@ public sealed class Screen : Behaviour
 {
     private const string RootName = "Root";
     private const string UICameraName = "UICamera";
+    private const string BackKey = "escape";
 
     private Dictionary<string, string>? _viewAssetPaths;
     private Dictionary<string, string>? _viewDefaultLayers;
@@ -107,6 +108,47 @@ public sealed class Screen : Behaviour
         }
 
         return open;
+    }
+
+    /// <summary>
+    /// The phone's back key: presses the back button of the topmost shown view that has one, as a tap would,
+    /// and tells whether it did. A view on its way in or out, or whose button is hidden or disabled, takes the
+    /// key and does nothing; so does the screen while the tutorial guides, since its filter lets only the
+    /// step's target through, and while a rewarded video shows, which the key closes.
+    /// </summary>
+    public bool PressBack()
+    {
+        if (GameProcess.IsGuiding() || GameProcess.IsVideoShowing())
+        {
+            return false;
+        }
+
+        foreach (var layer in Layers.Values.Reverse())
+        {
+            if (layer is not LayerBase { tr: { } layerTransform } holder)
+            {
+                continue;
+            }
+
+            for (var i = layerTransform.childCount - 1; i >= 0; i--)
+            {
+                var child = layerTransform.GetChild(i);
+                if (holder.Views.Values.OfType<ViewBase>().FirstOrDefault(v => v.transform == child) is not { IsVisible: true, BackButton: { } back } view)
+                {
+                    continue;
+                }
+
+                if (view.IsAnimating || !back.gameObject.activeInHierarchy || !back.interactable)
+                {
+                    return false;
+                }
+
+                back.onClick.Invoke();
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Show(string viewID, Action? finish) => Show(viewID, (object?)null, finish);
@@ -275,6 +317,15 @@ public sealed class Screen : Behaviour
     }
 
     /// <summary>The creation step: the layers, one per layer class, under "Root".</summary>
+    /// <summary>Escape stands in for the phone's back button.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(BackKey))
+        {
+            PressBack();
+        }
+    }
+
     protected override void Awake()
     {
         Layers = new Dictionary<string, ILayer>(StringComparer.Ordinal);

@@ -28,6 +28,9 @@ public sealed class UIManager
         ShowingLayerViewCountDic.Clear();
     }
 
+    /// <summary>The screen when one is up; none is made.</summary>
+    public Screen? ShownScreen => EngineObject.IsAlive(_screen) ? _screen : null;
+
     /// <summary>The screen, made when missing or destroyed.</summary>
     public Screen Screen
     {

@@ -34,6 +34,9 @@ public abstract class ViewBase : Behaviour, IView
 
     public GameObject Go { get; set; } = null!;
 
+    /// <summary>The view's back button, which the phone's back key (Escape) presses; none for a view without one.</summary>
+    public virtual Button? BackButton => null;
+
     /// <summary>True until the first show has run <see cref="OnAwake"/>.</summary>
     public bool IsFirst { get; set; } = true;
 

@@ -20,6 +20,9 @@ public sealed class BonusPanelUIK : ViewBase
     [TransformPath("Panel/Tabs/TogLogin/Dot")] public GameObject loginDot = null!;
     [TransformPath("Panel/Tabs/TogOnline/Dot")] public GameObject onlineDot = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnBack;
+
     /// <summary>Set on the template only: the panel opens on the online tab.</summary>
     public bool isGetLoginBonus;
 

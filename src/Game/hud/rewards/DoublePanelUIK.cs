@@ -34,6 +34,9 @@ public sealed class DoublePanelUIK : ViewBase, IRewardAdCallBack
     [TransformPath("Panel/BtnWatch/Mask")] public GameObject btnmaskobj = null!;
     [TransformPath("Panel/Dots")] public Transform dotsRoot = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnBack;
+
     public GameObject[] dots = [];
     public int nowShowDots;
     public int maxTime;

@@ -22,6 +22,9 @@ public sealed class NotEnoughPanelUIK : ViewBase, IRewardAdCallBack
     [TransformPath("Panel/BtnGetAD")] public Button btnGetAD = null!;
     [TransformPath("Panel/CoinRow/TxtCoin")] public Text txtCoin = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnBack;
+
     /// <summary>The coins offered, fixed when the panel is shown.</summary>
     public double giveMoney = ConfigManager.notEnoughCoinGive;
 
@@ -33,6 +36,9 @@ public sealed class NotEnoughPanelUIK : ViewBase, IRewardAdCallBack
     /// <summary>Eight times the income figure, at least 1000, in single precision.</summary>
     public static double Gift(double income) =>
         MathF.Max((float)(ConfigManager.notEnoughCoinGive * income), ConfigManager.notEnoughCoinGiveMoneyMIn);
+
+    /// <summary>The coins the gift offers now, as its panel and the purchase panels' gift buttons show them.</summary>
+    public static string OfferText() => QzNumber.serializeNumber(new BigInteger(Gift(Dm.Currency.GetActivePlusDeactiveCoin())));
 
     /// <summary>No video is asked for before the introduction is passed or while a stage runs.</summary>
     private static bool IsFree => !Dm.Guide.DoesFirstGuideStagePassed() || GameProcess.IsGuiding();

@@ -29,6 +29,9 @@ public sealed class NpcEventPanel : ViewBase, IRewardAdCallBack
     [TransformPath("Panel/AdBtn/MoneyText")] public Text moneyText = null!;
     [TransformPath("Panel/NormalBtn/DiaText")] public Text diaText = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => closeBtn;
+
     /// <summary>The coins offered for the video, fixed when the panel is shown.</summary>
     public double rewardMoney;
 

@@ -31,6 +31,9 @@ public sealed class OfflineUIK : ViewBase, IRewardAdCallBack
     [TransformPath("Panel/TxtCoinDes")] public Text txtCoinDes = null!;
     [TransformPath("Panel/TxtMaxOfflineTime")] public Text txtMaxOfflineTime = null!;
 
+    /// <summary>The back key closes the panel as its back button does.</summary>
+    public override Button? BackButton => btnBack;
+
     /// <summary>The offered coins, fixed when the panel is shown.</summary>
     public BigInteger getNum3 = BigInteger.Zero;
 

@@ -4,8 +4,9 @@ using Quillmarsh.Engine;
 namespace Corvel;
 
 /// <summary>
-/// A short burst of puffs, the venue's particle system: after its start delay each child grows out from
-/// the centre along its own direction and shrinks away over the start lifetime.
+/// A short burst of puffs, the venue's particle system: after its start delay each child moves out from the
+/// burst centre along its own direction, rises or falls, and swells and shrinks away over the start lifetime.
+/// With a stagger the children start one after another, so smoke billows rather than popping at once.
 /// </summary>
 public sealed class SceneParticle : Behaviour
 {
@@ -17,6 +18,24 @@ public sealed class SceneParticle : Behaviour
 
     /// <summary>How far a puff travels, in its own local units.</summary>
     public float spread = 1f;
+
+    /// <summary>The point the puffs move away from, in local units.</summary>
+    public Vector3 burstCentre;
+
+    /// <summary>How far every puff rises over its life, in local units (smoke).</summary>
+    public float rise;
+
+    /// <summary>How far every puff has fallen at the end of its life, in local units (sparks).</summary>
+    public float gravity;
+
+    /// <summary>Seconds between the first puff's start and the last's.</summary>
+    public float stagger;
+
+    /// <summary>Starts over when the last puff is gone, for as long as the object is active (a smoking vent).</summary>
+    public bool loop;
+
+    /// <summary>Plays whenever the object becomes active, without a caller.</summary>
+    public bool playOnEnable;
 
     public bool isPlaying;
 
@@ -43,6 +62,14 @@ public sealed class SceneParticle : Behaviour
         }
     }
 
+    protected override void OnEnable()
+    {
+        if (playOnEnable)
+        {
+            Play();
+        }
+    }
+
     protected override void Update()
     {
         if (!isPlaying)
@@ -51,8 +78,13 @@ public sealed class SceneParticle : Behaviour
         }
 
         elapsed += Time.deltaTime;
+        if (loop && elapsed >= startDelay + stagger + startLifetime)
+        {
+            elapsed = startDelay;
+        }
+
         Apply();
-        if (elapsed >= startDelay + duration + startLifetime)
+        if (!loop && elapsed >= startDelay + duration + startLifetime)
         {
             isPlaying = false;
         }
@@ -74,12 +106,15 @@ public sealed class SceneParticle : Behaviour
 
     private void Apply()
     {
-        var t = startLifetime > 0f ? Math.Clamp((elapsed - startDelay) / startLifetime, 0f, 1f) : 1f;
-        var started = elapsed >= startDelay;
-        foreach (var (puff, home, scale) in puffs)
+        for (var i = 0; i < puffs.Count; i++)
         {
-            puff.gameObject.SetActive(started && t < 1f);
-            puff.localPosition = home * (1f + (spread * t));
+            var (puff, home, scale) = puffs[i];
+            var start = startDelay + (puffs.Count > 1 ? stagger * i / (puffs.Count - 1) : 0f);
+            var t = startLifetime > 0f ? Math.Clamp((elapsed - start) / startLifetime, 0f, 1f) : 1f;
+            puff.gameObject.SetActive(elapsed >= start && t < 1f);
+            // Fast at first, slowing down: a burst, not a glide.
+            var out1 = 1f - ((1f - t) * (1f - t));
+            puff.localPosition = burstCentre + ((home - burstCentre) * (1f + (spread * out1))) + new Vector3(0f, (rise * t) - (gravity * t * t), 0f);
             puff.localScale = scale * MathF.Sin(MathF.PI * MathF.Min(1f, 0.15f + t));
         }
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmarsh.Engine;
 using Quillmarsh.Engine.UI;
 using Quillmarsh.Game.Framework;
+using QzCore;
 
 namespace Corvel;
 
@@ -25,19 +26,6 @@ public abstract class SceneUnlockSignBase : SceneSignBase
     public abstract int ConstructionId { get; }
 
     protected abstract EventManager.EventType ProgressEvent { get; }
-
-    /// <summary>The time text: hours within the day, minutes and seconds, each with two digits.</summary>
-    public static string FormatTime(int seconds)
-    {
-        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        static string Two(int v) => v.ToString("00", CultureInfo.InvariantCulture);
-        if (span.Hours > 0)
-        {
-            return Two(span.Hours) + "h" + Two(span.Minutes) + "min" + Two(span.Seconds) + "s";
-        }
-
-        return span.Minutes > 0 ? Two(span.Minutes) + "min" + Two(span.Seconds) + "s" : Two(span.Seconds) + "s";
-    }
 
     /// <summary>The bar's width for the time left: empty at the start, full when done.</summary>
     public static float BarFill(int remaining, int total)
@@ -99,7 +87,7 @@ public abstract class SceneUnlockSignBase : SceneSignBase
     {
         if (timeRemainingText != null)
         {
-            timeRemainingText.text = FormatTime(remainingTime);
+            timeRemainingText.text = QzNumber.CountdownTime(remainingTime);
         }
 
         if (sliderImageRect != null)

@@ -92,4 +92,26 @@ public sealed class ToastTests : GameWorld
 
         Assert.Equal(new Color(239 / 255f, 162 / 255f, 74 / 255f, 0.9f), UIManager.GetView<BlackToastView>()!.Bg.color);
     }
+
+    [Theory]
+    [InlineData(TouchableSignEnum.LaJi, "有垃圾")]
+    [InlineData(TouchableSignEnum.GuideLaJi, "有垃圾")]
+    [InlineData(TouchableSignEnum.WeiXiu, "坏了")]
+    [InlineData(TouchableSignEnum.ZuiJiu, "喝醉了")]
+    [InlineData(TouchableSignEnum.None, "操作成功")]
+    public void A_sign_toast_says_what_happened_at_its_kind_of_sign(TouchableSignEnum kind, string line)
+    {
+        ConfigManager.Unload();
+        File.WriteAllBytes(Write("Config/ConfigData", ""), ConfigFiles.Of(t =>
+        {
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = 102211, CurLan = "操作成功" });
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = BlackToastView.FirstSignTextID, CurLan = "有垃圾" });
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = BlackToastView.FirstSignTextID + 1, CurLan = "坏了" });
+            t.MultiLanguage.Add(new TabToySpace.MultiLanguage { ID = BlackToastView.FirstSignTextID + 2, CurLan = "喝醉了" });
+        }));
+
+        UIManager.Show<BlackToastView>(kind);
+
+        Assert.Equal(line, UIManager.GetView<BlackToastView>()!.text.text);
+    }
 }
