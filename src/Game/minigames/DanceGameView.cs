@@ -5,21 +5,6 @@ namespace Corvel;
 /// <summary>Dance's view during a run; back ends the run and shows the begin view.</summary>
 [ViewPath("Prefab/UIView/SmallGameUI/DanceGameView")]
 [ViewLayer("MiniGameViewLayer")]
-public sealed class DanceGameView : MiniGameRunView
+public sealed class DanceGameView : MiniGameRunView<DanceManager, DanceBeginView>
 {
-    public DanceManager? manager;
-
-    protected override void TakeManager(object? data)
-    {
-        if (data is DanceManager game)
-        {
-            manager = game;
-        }
-    }
-
-    protected override void LeaveRun()
-    {
-        manager?.Back();
-        UIManager.Show<DanceBeginView>();
-    }
 }

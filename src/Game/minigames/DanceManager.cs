@@ -17,7 +17,7 @@ namespace Corvel;
 /// trigger is a miss and the third miss ends the run; items come faster as the score grows. Spawning runs on the
 /// fixed physics step, misses on the floor trigger of this object. The numbers are <see cref="DancePace"/>'s.
 /// </summary>
-public sealed class DanceManager : Behaviour
+public sealed class DanceManager : Behaviour, IMiniGameRun
 {
     public const string ItemName = "DanceItem";
 
@@ -68,9 +68,10 @@ public sealed class DanceManager : Behaviour
 
     public DanceGameView? mGameView;
 
-    private Action<TrackEntry>? ac;
-    private Action<TrackEntry>? cb;
-    private TrackEntry? introEntry;
+    private OneShot intro = new(null);
+
+    /// <summary>The latest burst while it plays.</summary>
+    private OneShot? cb;
     private float itemHalfWidth;
 
     /// <summary>A uniform integer in [min, max): the game's own stream (<see cref="MiniGameRandom"/>) from its awakening.</summary>
@@ -95,24 +96,10 @@ public sealed class DanceManager : Behaviour
             return;
         }
 
-        var boom = EngineObject.Instantiate(boomAnim.gameObject, transform, worldPositionStays: false);
-        boom.SetActive(true);
-        boom.transform.position = new Vector3(x, y, z);
-        var puppet = boom.GetComponent<SkeletonPuppetGraphic>()!;
-        puppet.Initialize(overwrite: true);
-        var entry = puppet.AnimationState.SetAnimation(0, "animation", loop: false);
-        if (entry == null)
-        {
-            EngineObject.Destroy(boom);
-            return;
-        }
-
-        cb = _ =>
-        {
-            boom.SetActive(false);
-            EngineObject.Destroy(boom);
-        };
-        entry.Complete += cb;
+        var copy = EngineObject.Instantiate(boomAnim.gameObject, transform, worldPositionStays: false);
+        copy.transform.position = new Vector3(x, y, z);
+        cb = new OneShot(copy.GetComponent<SkeletonPuppetGraphic>());
+        cb.Play(() => EngineObject.Destroy(copy));
     }
 
     /// <summary>Leaves the run: no run, no misses, the stage still, every item gone.</summary>
@@ -121,7 +108,7 @@ public sealed class DanceManager : Behaviour
         isBegin = false;
         failCount = 0;
         PlayAnimation(false);
-        EndIntro();
+        intro.Stop();
         foreach (var item in itemList.ToArray())
         {
             if (IsAlive(item))
@@ -146,27 +133,7 @@ public sealed class DanceManager : Behaviour
         GameStart();
         UIManager.Show<DanceGameView>(this);
         mGameView = UIManager.GetView<DanceGameView>();
-        if (beginAnim == null)
-        {
-            BeginRun();
-            return;
-        }
-
-        beginAnim.gameObject.SetActive(true);
-        beginAnim.Initialize(overwrite: true);
-        introEntry = beginAnim.AnimationState.SetAnimation(0, "animation", loop: false);
-        if (introEntry == null)
-        {
-            BeginRun();
-            return;
-        }
-
-        ac = _ =>
-        {
-            BeginRun();
-            EndIntro();
-        };
-        introEntry.Complete += ac;
+        intro.Play(BeginRun);
     }
 
     /// <summary>The spawn range across the screen, and the lights swinging already during the intro.</summary>
@@ -247,15 +214,12 @@ public sealed class DanceManager : Behaviour
         var random = new MiniGameRandom(MiniGameInfo.Dance);
         RandomInt = random.Range;
         RandomFloat = random.Range;
+        intro = new OneShot(beginAnim);
     }
 
     protected override void Start()
     {
-        UIManager.Show<DanceBeginView>(MiniGameInfo.Of(MiniGameInfo.Dance).Scene);
-        UIManager.Hide<MiniGameLoading>();
-        EventManager.Instance.Broadcast(EventManager.EventType.SkipToMiniGameSwitchCamera, true);
-        EventManager.Instance.Broadcast(EventManager.EventType.U_ShowLittleGame, false);
-        SceneItemManager.PlayBGM(MiniGameInfo.Of(MiniGameInfo.Dance).Music);
+        MiniGameScene.Open<DanceBeginView>(MiniGameInfo.Of(MiniGameInfo.Dance));
         PlayAnimation(false);
     }
 
@@ -351,21 +315,6 @@ public sealed class DanceManager : Behaviour
         itemHalfWidth = rect != null ? rect.sizeDelta.X * rect.transform.localScale.X / 2f : 0f;
         EngineObject.DestroyImmediate(probe);
         return itemHalfWidth;
-    }
-
-    private void EndIntro()
-    {
-        if (introEntry != null && ac != null)
-        {
-            introEntry.Complete -= ac;
-        }
-
-        introEntry = null;
-        ac = null;
-        if (beginAnim != null)
-        {
-            beginAnim.gameObject.SetActive(false);
-        }
     }
 
     private void GameOver()

@@ -11,18 +11,17 @@ namespace Corvel;
 /// The view of a Piano or Dance run: the score, and back, which is pressable once the run has begun (after the
 /// intro), leaves the run and shows the begin view again.
 /// </summary>
-public abstract class MiniGameRunView : ViewBase
+public abstract class MiniGameRunView<TGame, TBeginView> : ViewBase
+    where TGame : class, IMiniGameRun
+    where TBeginView : MiniGameBeginView
 {
     [TransformPath("Top/Score")] public Text scoreText = null!;
     [TransformPath("Top/BtnBack")] public Button backButton = null!;
 
+    /// <summary>The game component handed over as show data.</summary>
+    public TGame? manager;
+
     public void ShowScore(int score) => scoreText.text = score.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Ends or resets the game's run and shows its begin view.</summary>
-    protected abstract void LeaveRun();
-
-    /// <summary>Takes the game component handed over as show data.</summary>
-    protected abstract void TakeManager(object? data);
 
     protected override void OnAwake(object? data)
     {
@@ -32,12 +31,17 @@ public abstract class MiniGameRunView : ViewBase
     {
         MaceTool.PlaySound(101);
         Hide(null);
-        LeaveRun();
+        manager?.Back();
+        UIManager.Show<TBeginView>();
     });
 
     protected override void OnShow(object? data)
     {
-        TakeManager(data);
+        if (data is TGame game)
+        {
+            manager = game;
+        }
+
         scoreText.text = "0";
         backButton.interactable = false;
     }

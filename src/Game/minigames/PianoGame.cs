@@ -16,7 +16,7 @@ namespace Corvel;
 /// anywhere turns the bottle over and changes its colour; landing on a key of its colour scores 1 and sinks the
 /// key, landing on the other colour ends the run. The numbers are <see cref="PianoBeat"/>'s.
 /// </summary>
-public sealed class PianoGame : Behaviour
+public sealed class PianoGame : Behaviour, IMiniGameRun
 {
     private const float TurnTime = 0.05f;
     private const float SinkTime = 1f;
@@ -50,10 +50,8 @@ public sealed class PianoGame : Behaviour
 
     public PianoGameView? mGameView;
 
-    private Action<TrackEntry>? ac;
-    private Action<TrackEntry>? cb;
-    private TrackEntry? introEntry;
-    private TrackEntry? boomEntry;
+    private OneShot intro = new(null);
+    private OneShot boom = new(null);
     private Tweener<float>? turn;
     private float bottleAngle;
 
@@ -80,7 +78,7 @@ public sealed class PianoGame : Behaviour
         managerTime = PianoBeat.FirstBeat;
         jumpCount = 0;
         StopMoves();
-        EndIntro();
+        intro.Stop();
     }
 
     /// <summary>Starts a run of game 2: the game view, the layout, then the intro; other games are ignored.</summary>
@@ -94,27 +92,7 @@ public sealed class PianoGame : Behaviour
         UIManager.Show<PianoGameView>(this);
         mGameView = UIManager.GetView<PianoGameView>();
         GameStart();
-        if (beginAnim == null)
-        {
-            BeginGame();
-            return;
-        }
-
-        beginAnim.gameObject.SetActive(true);
-        beginAnim.Initialize(overwrite: true);
-        introEntry = beginAnim.AnimationState.SetAnimation(0, "animation", loop: false);
-        if (introEntry == null)
-        {
-            BeginGame();
-            return;
-        }
-
-        ac = _ =>
-        {
-            EndIntro();
-            BeginGame();
-        };
-        introEntry.Complete += ac;
+        intro.Play(BeginGame);
     }
 
     /// <summary>The layout of a run: the bottle at (−2, 0) upright with colour 0, the keys at their starts.</summary>
@@ -187,16 +165,14 @@ public sealed class PianoGame : Behaviour
         mCurSprite = mCurSprite == keySprite[0] ? keySprite[1] : keySprite[0];
     }
 
-    protected override void Awake() => Random = new MiniGameRandom(MiniGameInfo.Piano).Range;
-
-    protected override void Start()
+    protected override void Awake()
     {
-        UIManager.Show<PianoBeginView>(MiniGameInfo.Of(MiniGameInfo.Piano).Scene);
-        UIManager.Hide<MiniGameLoading>();
-        EventManager.Instance.Broadcast(EventManager.EventType.SkipToMiniGameSwitchCamera, true);
-        EventManager.Instance.Broadcast(EventManager.EventType.U_ShowLittleGame, false);
-        SceneItemManager.PlayBGM(MiniGameInfo.Of(MiniGameInfo.Piano).Music);
+        Random = new MiniGameRandom(MiniGameInfo.Piano).Range;
+        intro = new OneShot(beginAnim);
+        boom = new OneShot(boomAnim);
     }
+
+    protected override void Start() => MiniGameScene.Open<PianoBeginView>(MiniGameInfo.Of(MiniGameInfo.Piano));
 
     protected override void OnEnable() => EventManager.Instance.AddListener<int>(EventManager.EventType.BeginGame, Init);
 
@@ -260,63 +236,12 @@ public sealed class PianoGame : Behaviour
         }
 
         MaceTool.PlaySound(114);
-        PlayBoom();
+        boom.Play(null);
         MoveY(key, PianoBeat.SinkY, SinkTime);
         jumpCount++;
         AddScore(1);
         managerTime = PianoBeat.AfterLanding(managerTime, jumpCount, minTime);
         MoveOne();
-    }
-
-    private void PlayBoom()
-    {
-        if (boomAnim == null)
-        {
-            return;
-        }
-
-        EndBoom();
-        boomAnim.gameObject.SetActive(true);
-        boomAnim.Initialize(overwrite: true);
-        boomEntry = boomAnim.AnimationState.SetAnimation(0, "animation", loop: false);
-        if (boomEntry == null)
-        {
-            boomAnim.gameObject.SetActive(false);
-            return;
-        }
-
-        cb = _ => EndBoom();
-        boomEntry.Complete += cb;
-    }
-
-    private void EndBoom()
-    {
-        if (boomEntry != null && cb != null)
-        {
-            boomEntry.Complete -= cb;
-        }
-
-        boomEntry = null;
-        cb = null;
-        if (boomAnim != null)
-        {
-            boomAnim.gameObject.SetActive(false);
-        }
-    }
-
-    private void EndIntro()
-    {
-        if (introEntry != null && ac != null)
-        {
-            introEntry.Complete -= ac;
-        }
-
-        introEntry = null;
-        ac = null;
-        if (beginAnim != null)
-        {
-            beginAnim.gameObject.SetActive(false);
-        }
     }
 
     private void StopMoves()
