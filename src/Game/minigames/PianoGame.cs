@@ -120,7 +120,7 @@ public sealed class PianoGame : Behaviour, IMiniGameRun
             mGameView.backButton.interactable = true;
         }
 
-        isMoving = !isMoving;
+        isMoving = true;
         MoveOne();
     }
 
