@@ -9,14 +9,17 @@ using QzCore;
 namespace Quillmarsh.Bench;
 
 /// <summary>
-/// A frame of a crowd of 300 agents in a venue built in code: customers come in at an entrance, queue at
-/// ten counters, are served and paid at the counter seats (drinking), dance on the stage (some holding a
-/// microphone), and leave. With <see cref="Life"/> 40 of the 300 are the rest of the street: litter that
+/// A frame of a crowd of <see cref="Agents"/> agents in a venue built in code: customers come in at an entrance,
+/// queue at the counters, are served and paid at the counter seats (drinking), dance on the stage (some holding a
+/// microphone), and leave. The counters, seats and stage points grow with the crowd (ten counters, 50 seats and
+/// 120 stage points for 300), so the flow, not a full venue, sets how many walk it: about
+/// <see cref="Agents"/>, printed at set-up. With <see cref="Life"/> 40 of them are the rest of the street: litter that
 /// turns up and is called in at once, drunk guests held on their seats until called in, and the twenty
 /// robots that clear them and fly back to their docks. All of them are in view, so every agent steps every
 /// frame. Goals: the crowd's simulation at most 2 ms a frame, and no allocation once it has settled (apart
 /// from the coin text the record keeps, written at each payment).
 /// </summary>
+[ShortRunJob]
 [MemoryDiagnoser]
 public class CrowdBenchmark
 {
@@ -24,7 +27,7 @@ public class CrowdBenchmark
 
     private const int Docks = 10;
 
-    [Params(300)]
+    [Params(50, 150, 300, 600)]
     public int Agents { get; set; }
 
     [Params(false, true)]
@@ -92,9 +95,10 @@ public class CrowdBenchmark
             point.AddComponent<ActionDestroy>();
         }
 
-        var stage = Group(registry, "Stage", 120, i => new Vector3(-30 + (i % 12 * 5), 0, 20 + (i / 12 * 3)));
+        // 300 agents: 120 stage points, 50 seats, 10 counters; rows of 24, 50 and 10 fill towards the walls.
+        var stage = Group(registry, "Stage", Math.Max(12, customers * 2 / 5), i => new Vector3(-30 + (i % 24 * 2.5f), 0, 20 + (i / 24 * 2.5f)));
         Serve(stage, 6f, exit);
-        var bar = Group(registry, "Bar", 50, i => new Vector3(-45 + (i * 1.8f), 0, 0));
+        var bar = Group(registry, "Bar", Math.Max(6, customers / 6), i => new Vector3(-45 + (i % 50 * 1.8f), 0, -(i / 50 * 2f)));
         Serve(bar, 4f, stage);
         if (life)
         {
@@ -103,7 +107,7 @@ public class CrowdBenchmark
             AddStreetLife(venue, registry, exit);
         }
 
-        var queues = Group(registry, "Queue", 10, i => new Vector3(-45 + (i * 9), 0, -20), queue: true);
+        var queues = Group(registry, "Queue", Math.Max(2, customers / 30), i => new Vector3(-45 + (i % 10 * 9), 0, -20 - (i / 10 * 4)), queue: true);
         foreach (var point in Points(queues))
         {
             point.AddComponent<LinkSelector>().DelayTime = 0.2f;

@@ -88,6 +88,9 @@ public sealed class RaylibHost : IHost
         Resources.audioBackend = audio;
         Clipboard.system = CopyToDesktop;
         StateDump.Register("window", meter.Stats);
+
+        // The work after a frame (the autosave's text) runs while the picture is drawn.
+        EngineLoop.overlapsDrawing = true;
     }
 
     public double BeginFrame()
@@ -197,6 +200,8 @@ public sealed class RaylibHost : IHost
         }
 
         open = false;
+        EngineLoop.WaitBetweenFrames();
+        EngineLoop.overlapsDrawing = false;
         StateDump.Unregister("window");
         if (Clipboard.system == CopyToDesktop)
         {

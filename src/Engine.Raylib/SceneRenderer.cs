@@ -33,10 +33,25 @@ internal sealed class SceneRenderer
     /// <summary>How far a full highlight lifts a colour towards white.</summary>
     private const float HighlightLift = 0.45f;
 
+    // rlgl's names of the two faces.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly List<Occluder> closedShells = [];
+
     private readonly List<(float Depth, MeshRenderer Renderer, Matrix4x4 World, Color Color)> seeThrough = [];
 
     /// <summary>How many pixels one world unit shows as in this frame (without bound for a perspective view).</summary>
     private float pixelsPerUnit;
+
+    /// <summary>Some shape of this frame has a mirroring world matrix.</summary>
+    private bool mirrored;
+
+    /// <summary>Back faces are culled in the current pass.</summary>
+    private bool culling;
+
+    /// <summary>The face rlgl culls on the balls and cylinders: the back one, unless the camera mirrors.</summary>
+    private int roundBack = CullBack;
 
     private Shader shader;
     private int lightDirectionLoc;
@@ -96,21 +111,24 @@ internal sealed class SceneRenderer
         Rlgl.LoadIdentity();
         MultMatrix(camera.worldToCameraMatrix);
         Rlgl.EnableDepthTest();
-        // The camera's view flips the winding of faces; both sides are drawn and depth sorts them.
-        Rlgl.DisableBackfaceCulling();
 
         var view = camera.worldToCameraMatrix;
+        mirrored = false;
         var reach = camera.orthographic ? new Vector2(camera.orthographicSize * camera.aspect, camera.orthographicSize) : new Vector2(float.PositiveInfinity);
         pixelsPerUnit = camera.orthographic ? Screen.height / (2f * camera.orthographicSize) : float.PositiveInfinity;
+        GatherClosedShells();
         foreach (var renderer in MeshRenderer.all)
         {
             var world = renderer.transform.localToWorldMatrix;
             var at = Vector3.Transform(world.Translation, view);
-            if (OutOfView(world, at, reach))
+            var radius = Reach(world);
+            if (OutOfView(at, radius, reach) || Hidden(world.Translation, radius))
             {
                 continue;
             }
 
+            // A mirrored shape turns its faces inside out: that frame draws both sides of everything.
+            mirrored |= world.GetDeterminant() < 0f;
             var color = ColorOf(renderer);
             if (color.a >= 0.999f)
             {
@@ -122,6 +140,7 @@ internal sealed class SceneRenderer
             }
         }
 
+        CullBackFaces(camera);
         DrawBatches();
 
         // See-through shapes last, one by one and farthest first, without hiding what lies behind them.
@@ -129,6 +148,10 @@ internal sealed class SceneRenderer
         {
             seeThrough.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
             Rlgl.DisableDepthMask();
+
+            // A fading shape shows its far side through its near one, as it always has.
+            culling = false;
+            Rlgl.DisableBackfaceCulling();
             foreach (var (_, renderer, world, color) in seeThrough)
             {
                 AddShape(renderer, world, color, 0f);
@@ -139,6 +162,7 @@ internal sealed class SceneRenderer
             seeThrough.Clear();
         }
 
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -165,15 +189,40 @@ internal sealed class SceneRenderer
         return material.Floats.TryGetValue(AlphaProperty, out var alpha) ? c with { a = c.a * Math.Clamp(alpha, 0f, 1f) } : c;
     }
 
+    /// <summary>The radius of a ball around the shape's centre that holds it: half its scaled axes, a capsule's round ends included.</summary>
+    private static float Reach(Matrix4x4 world) => 0.5f * (Axis(world, 0) + Axis(world, 1) + Axis(world, 2));
+
     /// <summary>
     /// Whether a shape lies wholly beside an orthographic view: its centre, in view space, is further from the
-    /// view's middle than the view's half size plus the shape's reach (half its scaled axes, a ball that holds
-    /// every unit shape, a capsule's round ends included).
+    /// view's middle than the view's half size plus the shape's <paramref name="radius"/>.
     /// </summary>
-    private static bool OutOfView(Matrix4x4 world, Vector3 at, Vector2 reach)
+    private static bool OutOfView(Vector3 at, float radius, Vector2 reach) =>
+        MathF.Abs(at.X) > reach.X + radius || MathF.Abs(at.Y) > reach.Y + radius;
+
+    /// <summary>The occluders whose shell draws opaque this frame: a closed building hides its rooms and guests.</summary>
+    private void GatherClosedShells()
     {
-        var radius = 0.5f * (Axis(world, 0) + Axis(world, 1) + Axis(world, 2));
-        return MathF.Abs(at.X) > reach.X + radius || MathF.Abs(at.Y) > reach.Y + radius;
+        closedShells.Clear();
+        foreach (var occluder in Occluder.all)
+        {
+            if (occluder.shell is { } shell && shell.isActiveAndEnabled && ColorOf(shell).a >= 0.999f)
+            {
+                closedShells.Add(occluder);
+            }
+        }
+    }
+
+    private bool Hidden(Vector3 centre, float radius)
+    {
+        foreach (var occluder in closedShells)
+        {
+            if (occluder.Holds(centre, radius))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -237,12 +286,52 @@ internal sealed class SceneRenderer
         _ => new Vector3(m.M31, m.M32, m.M33).Length(),
     };
 
+    /// <summary>
+    /// Boxes, balls and cylinders are closed, so the faces turned away from the camera lie behind the near ones:
+    /// skipping them halves the software rasteriser's work. Which face rlgl must skip follows the mesh's winding
+    /// (Raylib's cube and our round meshes wind opposite ways) and whether the camera's matrices mirror. Planes
+    /// are open and always draw both sides.
+    /// </summary>
+    private void CullBackFaces(Camera camera)
+    {
+        culling = !mirrored;
+        if (!culling)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+
+        var flips = camera.worldToCameraMatrix.GetDeterminant() * GlProjection(camera).GetDeterminant() < 0f;
+        roundBack = flips ? CullFront : CullBack;
+        Rlgl.EnableBackfaceCulling();
+    }
+
     private void DrawBatches()
     {
+        // Raylib's cube winds its faces the other way round from our balls and cylinders.
+        if (culling)
+        {
+            Rlgl.SetCullFace(CullBack + CullFront - roundBack);
+        }
+
         cube.Draw(material);
+        if (culling)
+        {
+            Rlgl.SetCullFace(roundBack);
+        }
+
         sphere.Draw(material);
         cylinder.Draw(material);
+        if (culling)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
         plane.Draw(material);
+        if (culling)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 
     private void SetLight()

@@ -58,7 +58,8 @@ internal static class UnitMeshes
         for (var s = 0; s < slices; s++)
         {
             var a = 2 * s;
-            Quad(indices, a, a + 1, a + 3, a + 2);
+            // Wound as the caps and the sphere are, so that the window's back-face culling skips the far side.
+            Quad(indices, a, a + 2, a + 3, a + 1);
             indices.AddRange([bottom, a, a + 2, bottom + 1, a + 3, a + 1]);
         }
 

@@ -16,6 +16,31 @@ public static class Launcher
     /// <summary>The signals by which the desktop ends a program: the game closes as the player would close it.</summary>
     private static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
 
+    /// <summary>
+    /// Points the game at the options' data folder, seed and host app, and makes the host with its clock and UI
+    /// set (a window that cannot open says why on <paramref name="errors"/>); the benchmarks drive such a host frame
+    /// by frame. The data folder's log is opened by the caller.
+    /// </summary>
+    public static IHost CreateHost(Options options, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(errors);
+
+        // Set anew for every run: a process may run the game more than once (the tests do).
+        QzSave.Instance.DataFolder = options.DataDir;
+        NativeBridgeManager.SetHostClass(() => DesktopHost.Open(options.DataDir, options.HostSettings, options.Debug));
+
+        if (options.Seed is { } seed)
+        {
+            GameRandom.Seed(seed);
+        }
+
+        IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost { StartFailed = reason => WindowFailed(reason, errors) };
+        host.StartClock(options.Now, TimeSpan.FromSeconds(options.ClockOffset ?? 0));
+        UiSetup.Prepare(host);
+        return host;
+    }
+
     public static int Run(Options options, PlayScript? script, TextWriter errors)
     {
         EngineLog.MinLevel = options.LogLevel;
@@ -49,18 +74,7 @@ public static class Launcher
 
         try
         {
-            // Set anew for every run: a process may run the game more than once (the tests do).
-            QzSave.Instance.DataFolder = options.DataDir;
-            NativeBridgeManager.SetHostClass(() => DesktopHost.Open(options.DataDir, options.HostSettings, options.Debug));
-
-            if (options.Seed is { } seed)
-            {
-                GameRandom.Seed(seed);
-            }
-
-            using IHost host = options.Headless ? new HeadlessHost(options.Step) : new RaylibHost { StartFailed = reason => WindowFailed(reason, errors) };
-            host.StartClock(options.Now, TimeSpan.FromSeconds(options.ClockOffset ?? 0));
-            UiSetup.Prepare(host);
+            using var host = CreateHost(options, errors);
             var run = new HostRun(host, new RunSettings
             {
                 Frames = options.Frames,

@@ -434,6 +434,9 @@ internal sealed class VenueScene(VenueLayout layout, Table table, Models models,
         var d = size.Y;
         var top = FloorHeight + FacadeHeight;
         var roof = new Node("Roof") { Id = "b" + key + ".roof" };
+
+        // Inside the facades and under the slab: while the roof is on, nothing there can be seen.
+        roof.With("Occluder", Values(("center", Vec(new Vector3(0, top / 2f, 0))), ("size", Vec(new Vector3(w, top, d))), ("shell", Ref(roof.Id + ".mesh"))));
         Node Part(string name, string shape, Vector3 pos, Vector3 scale, string color, Node? parent = null) =>
             (parent ?? roof).Add(Shape(name, shape, pos, scale, color, material: material));
 

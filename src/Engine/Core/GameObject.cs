@@ -63,7 +63,11 @@ public sealed class GameObject : EngineObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, LayerMask.Count);
-            layerValue = value;
+            if (layerValue != value)
+            {
+                layerValue = value;
+                Collider.SomethingMoved();
+            }
         }
     }
 
@@ -99,6 +103,7 @@ public sealed class GameObject : EngineObject
         }
 
         activeSelfValue = value;
+        UI.UIRuntime.LayoutMayHaveChanged();
         RefreshHierarchyActive();
     }
 
@@ -109,6 +114,7 @@ public sealed class GameObject : EngineObject
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        UI.UIRuntime.LayoutMayHaveChanged();
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type == typeof(Transform))
         {
             throw new ArgumentException($"{type.FullName} cannot be added as a component of {name}.", nameof(type));

@@ -302,6 +302,7 @@ internal static class Lifecycle
 
     private static void Enable(Behaviour b)
     {
+        UI.UIRuntime.LayoutMayHaveChanged();
         b.live = true;
         b.OnLive();
         if (b.Info.Has(HookKind.OnEnable))
@@ -334,6 +335,7 @@ internal static class Lifecycle
 
     private static void Disable(Behaviour b)
     {
+        UI.UIRuntime.LayoutMayHaveChanged();
         b.live = false;
         UpdateList.Remove(b);
         FixedUpdateList.Remove(b);

@@ -14,6 +14,11 @@ public sealed class Transform : Component
     private Vector3 localScaleValue = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private Matrix4x4 worldToLocal;
+    private bool inverseValid;
+
+    /// <summary>Live colliders on this object: moving it changes what rays hit.</summary>
+    internal int liveColliders;
 
     internal Transform()
     {
@@ -44,6 +49,11 @@ public sealed class Transform : Component
         get => localPositionValue;
         set
         {
+            if (localPositionValue != value)
+            {
+                UI.UIRuntime.LayoutMayHaveChanged();
+            }
+
             localPositionValue = value;
             MarkDirty();
         }
@@ -54,6 +64,7 @@ public sealed class Transform : Component
         get => localRotationValue;
         set
         {
+            UI.UIRuntime.LayoutMayHaveChanged();
             localRotationValue = Quaternion.Normalize(value);
             MarkDirty();
         }
@@ -64,6 +75,11 @@ public sealed class Transform : Component
         get => localScaleValue;
         set
         {
+            if (localScaleValue != value)
+            {
+                UI.UIRuntime.LayoutMayHaveChanged();
+            }
+
             localScaleValue = value;
             MarkDirty();
         }
@@ -113,6 +129,7 @@ public sealed class Transform : Component
                     * Matrix4x4.CreateTranslation(localPositionValue);
                 localToWorld = parentValue == null ? local : local * parentValue.localToWorldMatrix;
                 worldDirty = false;
+                inverseValid = false;
             }
 
             return localToWorld;
@@ -120,10 +137,25 @@ public sealed class Transform : Component
     }
 
     /// <summary>Inverse of <see cref="localToWorldMatrix"/>; identity-like garbage is avoided by failing on a zero scale.</summary>
-    public Matrix4x4 worldToLocalMatrix =>
-        Matrix4x4.Invert(localToWorldMatrix, out var inverse)
-            ? inverse
-            : throw new InvalidOperationException($"{name} has a zero scale and no inverse placement.");
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            // Kept with the placement: ray casts ask every collider for it, most of which never move.
+            var toWorld = localToWorldMatrix;
+            if (!inverseValid)
+            {
+                if (!Matrix4x4.Invert(toWorld, out worldToLocal))
+                {
+                    throw new InvalidOperationException($"{name} has a zero scale and no inverse placement.");
+                }
+
+                inverseValid = true;
+            }
+
+            return worldToLocal;
+        }
+    }
 
     public Transform GetChild(int index) => children[index];
 
@@ -132,6 +164,7 @@ public sealed class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        UI.UIRuntime.LayoutMayHaveChanged();
         if (parentValue != null)
         {
             Move(parentValue.children, this, index);
@@ -171,6 +204,7 @@ public sealed class Transform : Component
         var wasRoot = parentValue == null;
         var oldScene = gameObject.scene;
 
+        UI.UIRuntime.LayoutMayHaveChanged();
         if (parentValue != null)
         {
             parentValue.children.Remove(this);
@@ -307,6 +341,11 @@ public sealed class Transform : Component
         }
 
         worldDirty = true;
+        if (liveColliders > 0)
+        {
+            Collider.SomethingMoved();
+        }
+
         foreach (var child in children)
         {
             child.MarkDirty();

@@ -18,6 +18,7 @@ public static class Screen
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsHigh);
         width = pixelsWide;
         height = pixelsHigh;
+        UI.UIRuntime.LayoutMayHaveChanged();
     }
 
     internal static void Reset()

@@ -12,7 +12,9 @@ public static class EngineLoop
     private static readonly bool[] HooksDirty = new bool[Hooks.Length];
     private static readonly List<Action> ResetHooks = [];
     private static double fixedAccumulator;
+    private static readonly List<Action> AfterFrameWork = [];
     private static bool stepping;
+    private static Task? betweenFrames;
     private static bool quit;
 
     /// <summary>True while a frame is being stepped.</summary>
@@ -57,6 +59,43 @@ public static class EngineLoop
         ResetHooks.Add(reset);
     }
 
+    /// <summary>
+    /// True where the host draws between frames (the window): the work of <see cref="AfterFrame"/> then runs on a
+    /// worker while the picture is drawn. Otherwise the frame waits for that work before it returns.
+    /// </summary>
+    public static bool overlapsDrawing { get; set; }
+
+    /// <summary>
+    /// Work that reads the game's state off the main thread once this frame is done, such as building the text
+    /// of a save: it runs on a worker between this frame and the next, while no game code runs. The next frame,
+    /// a pause, a focus change, a quit and a reset wait for it first. A failure is logged.
+    /// </summary>
+    public static void AfterFrame(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        AfterFrameWork.Add(work);
+    }
+
+    /// <summary>Waits for the work of <see cref="AfterFrame"/> that runs between frames, if any.</summary>
+    public static void WaitBetweenFrames()
+    {
+        if (betweenFrames == null)
+        {
+            return;
+        }
+
+        var work = betweenFrames;
+        betweenFrames = null;
+        try
+        {
+            work.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e, "The work between frames failed");
+        }
+    }
+
     /// <summary>Advances the game by <paramref name="unscaledDeltaTime"/> seconds of the host's time.</summary>
     public static void Step(float unscaledDeltaTime)
     {
@@ -64,6 +103,8 @@ public static class EngineLoop
         {
             throw new InvalidOperationException("A frame is already being stepped.");
         }
+
+        WaitBetweenFrames();
 
         if (!float.IsFinite(unscaledDeltaTime) || unscaledDeltaTime < 0f)
         {
@@ -111,12 +152,39 @@ public static class EngineLoop
         {
             stepping = false;
             TidyHooks();
+            StartBetweenFrames();
         }
     }
+
+    private static void StartBetweenFrames()
+    {
+        if (AfterFrameWork.Count == 0)
+        {
+            return;
+        }
+
+        var work = AfterFrameWork.ToArray();
+        AfterFrameWork.Clear();
+        betweenFrames = RunOnWorker(work);
+        if (!overlapsDrawing)
+        {
+            WaitBetweenFrames();
+        }
+    }
+
+    // Apart from the frame's own method: a closure there would be made every frame, work or not.
+    private static Task RunOnWorker(Action[] work) => Task.Run(() =>
+    {
+        foreach (var job in work)
+        {
+            job();
+        }
+    });
 
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public static void Pause(bool paused)
     {
+        WaitBetweenFrames();
         Application.isPaused = paused;
         Lifecycle.Broadcast(HookKind.OnApplicationPause, paused);
         Raise(() => Paused?.Invoke(paused), nameof(Paused));
@@ -124,6 +192,7 @@ public static class EngineLoop
 
     public static void Focus(bool hasFocus)
     {
+        WaitBetweenFrames();
         Application.isFocused = hasFocus;
         Lifecycle.Broadcast(HookKind.OnApplicationFocus, hasFocus);
         Raise(() => FocusChanged?.Invoke(hasFocus), nameof(FocusChanged));
@@ -140,6 +209,7 @@ public static class EngineLoop
             return;
         }
 
+        WaitBetweenFrames();
         quit = true;
         Lifecycle.Broadcast(HookKind.OnApplicationQuit, false);
         Raise(() => Quitting?.Invoke(), nameof(Quitting));
@@ -158,6 +228,10 @@ public static class EngineLoop
         {
             throw new InvalidOperationException("The engine cannot be reset inside a frame.");
         }
+
+        WaitBetweenFrames();
+        AfterFrameWork.Clear();
+        overlapsDrawing = false;
 
         foreach (var list in Hooks)
         {
@@ -190,6 +264,7 @@ public static class EngineLoop
         Camera.Reset();
         Light.Reset();
         MeshRenderer.Reset();
+        Occluder.Reset();
         Navigation.NavGraph.Reset();
         Navigation.PathSearchQueue.Reset();
         Navigation.CameraView.Reset();

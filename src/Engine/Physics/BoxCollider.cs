@@ -5,9 +5,20 @@ namespace Quillmarsh.Engine;
 /// <summary>A box of <see cref="size"/> around <see cref="center"/>, in the object's local space (so it turns and scales with it).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 center { get; set; }
+    private Vector3 centerValue;
+    private Vector3 sizeValue = Vector3.One;
 
-    public Vector3 size { get; set; } = Vector3.One;
+    public Vector3 center
+    {
+        get => centerValue;
+        set => Changed(ref centerValue, value);
+    }
+
+    public Vector3 size
+    {
+        get => sizeValue;
+        set => Changed(ref sizeValue, value);
+    }
 
     public override Bounds bounds => Bounds.Transform(new Bounds(center, size), transform.localToWorldMatrix);
 

@@ -5,9 +5,20 @@ namespace Quillmarsh.Engine;
 /// <summary>A sphere of <see cref="radius"/> around <see cref="center"/>; the object's largest scale sizes it.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center { get; set; }
+    private Vector3 centerValue;
+    private float radiusValue = 0.5f;
 
-    public float radius { get; set; } = 0.5f;
+    public Vector3 center
+    {
+        get => centerValue;
+        set => Changed(ref centerValue, value);
+    }
+
+    public float radius
+    {
+        get => radiusValue;
+        set => Changed(ref radiusValue, value);
+    }
 
     public Vector3 worldCenter => transform.TransformPoint(center);
 

@@ -95,8 +95,15 @@ internal sealed class SaveDocument
     /// <summary>The text with <paramref name="key"/> set to <paramref name="value"/> first, then every other key as it was.</summary>
     public SaveTextWriter With<T>(string key, T value, SaveTypeRegistry types)
     {
-        var codec = types.GetTagged(value?.GetType() ?? typeof(T));
         var writer = new SaveTextWriter(text.Length + 1024);
+        WriteWith(writer, key, value, types);
+        return writer;
+    }
+
+    /// <summary><see cref="With"/> into <paramref name="writer"/>, which must be empty.</summary>
+    public void WriteWith<T>(SaveTextWriter writer, string key, T value, SaveTypeRegistry types)
+    {
+        var codec = types.GetTagged(value?.GetType() ?? typeof(T));
         writer.BeginObject();
         writer.Member(key);
         writer.BeginObject();
@@ -115,7 +122,6 @@ internal sealed class SaveDocument
         writer.EndObject();
         CopyEntries(writer, key);
         writer.EndObject();
-        return writer;
     }
 
     public SaveTextWriter Without(string key)

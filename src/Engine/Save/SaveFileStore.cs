@@ -6,14 +6,25 @@ using System.Text;
 namespace Quillmarsh.Engine.Save;
 
 /// <summary>
-/// Named values in save files under the data folder. Every call reads or writes the whole file; nothing is
-/// cached. Writing a key puts it first and keeps every other key of the file unchanged behind it. A file that
-/// cannot be deciphered or read raises <see cref="SaveFileException"/>; such a file is never overwritten:
-/// a write sets it aside first (<see cref="SetAsideDamaged"/>).
+/// Named values in save files under the data folder. Every load reads the whole file, every save writes it whole.
+/// Writing a key puts it first and keeps every other key of the file unchanged behind it; the store remembers
+/// those other keys from its own last write and reads the file again only when something else has changed it
+/// since. A file that cannot be deciphered or read raises <see cref="SaveFileException"/>; such a file is never
+/// overwritten: a write sets it aside first (<see cref="SetAsideDamaged"/>).
+/// <see cref="BeginSave"/> builds the text on the caller's thread and leaves enciphering and writing it to a
+/// worker; there is never more than one write under way, and every other call waits for it first.
 /// </summary>
 public sealed class SaveFileStore
 {
     public const string BackupSuffix = ".bac";
+
+    // The text of the last save, kept for the next one.
+    private readonly SaveTextWriter writer = new(64 * 1024);
+
+    private Task<FileStamp>? pending;
+    private Written? pendingFile;
+    private Written? lastFile;
+    private bool backgroundFailing;
 
     public SaveFileStore(SaveSettings settings)
     {
@@ -35,7 +46,14 @@ public sealed class SaveFileStore
         return Path.Combine(Settings.Directory, name);
     }
 
-    public bool FileExists(string name) => File.Exists(GetFullPath(name));
+    /// <summary>A write of <see cref="BeginSave"/> is still under way.</summary>
+    public bool IsWriting => pending is { IsCompleted: false };
+
+    public bool FileExists(string name)
+    {
+        WaitForWrite();
+        return File.Exists(GetFullPath(name));
+    }
 
     public bool KeyExists(string key, string name) => Open(name).Contains(key);
 
@@ -56,10 +74,61 @@ public sealed class SaveFileStore
         }
     }
 
+    /// <summary>Writes <paramref name="key"/> and returns once the file is on the disk; a failure to write is thrown.</summary>
     public void Save<T>(string key, T value, string name)
     {
+        BeginSave(key, value, name);
+        Finish(pending!, rethrow: true);
+    }
+
+    /// <summary>
+    /// Builds the file's text with <paramref name="key"/> set to <paramref name="value"/> now, in a buffer kept from
+    /// save to save, and enciphers and writes it on a worker: the caller's frame pays only for the text. A write
+    /// still under way is waited for first. A failure of the write is logged by the next call of the store.
+    /// </summary>
+    public void BeginSave<T>(string key, T value, string name)
+    {
         ArgumentNullException.ThrowIfNull(key);
-        Write(name, OpenForWriting(name).With(key, value, Settings.Types));
+        WaitForWrite();
+        var path = GetFullPath(name);
+        var others = OthersOf(name, path, key);
+        writer.Clear();
+        others.WriteWith(writer, key, value, Settings.Types);
+        var plain = writer.RentUtf8(out var length);
+        pendingFile = new Written(path, key, others, default);
+        pending = Task.Run(() =>
+        {
+            try
+            {
+                Write(path, plain.AsSpan(0, length));
+                return FileStamp.Of(path);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(plain);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Makes ready for a <see cref="BeginSave"/> of <paramref name="key"/> that another thread makes: waits for the
+    /// write under way and takes in the file's other keys now, so that what may log (a failed write, a damaged
+    /// file set aside) happens on the caller's thread.
+    /// </summary>
+    public void Prepare(string key, string name)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        WaitForWrite();
+        OthersOf(name, GetFullPath(name), key);
+    }
+
+    /// <summary>Waits for the write of <see cref="BeginSave"/>, if one is under way; a failure of it is logged.</summary>
+    public void WaitForWrite()
+    {
+        if (pending != null)
+        {
+            Finish(pending, rethrow: false);
+        }
     }
 
     public void DeleteKey(string key, string name)
@@ -71,11 +140,16 @@ public sealed class SaveFileStore
         }
     }
 
-    public void DeleteFile(string name) => File.Delete(GetFullPath(name));
+    public void DeleteFile(string name)
+    {
+        WaitForWrite();
+        File.Delete(GetFullPath(name));
+    }
 
     /// <summary>Copies a file (if it exists) whole; the copy is written like every save, through a temporary file.</summary>
     public void CopyFile(string from, string to)
     {
+        WaitForWrite();
         var source = GetFullPath(from);
         var target = GetFullPath(to);
         if (File.Exists(source))
@@ -89,6 +163,7 @@ public sealed class SaveFileStore
     /// <summary>Puts NAME.bac in place of NAME (the backup is used up); false when there is no backup.</summary>
     public bool RestoreBackup(string name)
     {
+        WaitForWrite();
         var backup = GetFullPath(name + BackupSuffix);
         if (!File.Exists(backup))
         {
@@ -122,6 +197,7 @@ public sealed class SaveFileStore
 
     private string SetAside(string name, Action<string> log)
     {
+        WaitForWrite();
         var path = GetFullPath(name);
         var aside = name + DamagedFile.SetAside(path)[path.Length..];
         log(aside);
@@ -131,6 +207,7 @@ public sealed class SaveFileStore
     /// <summary>The deciphered text of a file, for tools and support.</summary>
     public string ReadText(string name)
     {
+        WaitForWrite();
         var path = GetFullPath(name);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         var length = checked((int)stream.Length);
@@ -154,6 +231,7 @@ public sealed class SaveFileStore
     public void WriteText(string name, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        WaitForWrite();
         var path = GetFullPath(name);
         try
         {
@@ -173,6 +251,7 @@ public sealed class SaveFileStore
 
     private SaveDocument Open(string name)
     {
+        WaitForWrite();
         var path = GetFullPath(name);
         if (!File.Exists(path))
         {
@@ -221,6 +300,46 @@ public sealed class SaveFileStore
         }
     }
 
+    /// <summary>
+    /// The file's keys but <paramref name="key"/>: those the store kept from its last write of that key, unless
+    /// the file has changed since; else read from the file.
+    /// </summary>
+    private SaveDocument OthersOf(string name, string path, string key)
+    {
+        if (lastFile is { } last && last.Path == path && last.Key == key && last.Stamp == FileStamp.Of(path))
+        {
+            return last.Others;
+        }
+
+        lastFile = null;
+        var document = OpenForWriting(name);
+        var others = document.Contains(key) ? SaveDocument.Parse(document.Without(key).ToString(), Settings.Types) : document;
+        lastFile = new Written(path, key, others, FileStamp.Of(path));
+        return others;
+    }
+
+    private void Finish(Task<FileStamp> write, bool rethrow)
+    {
+        var file = pendingFile!;
+        pending = null;
+        pendingFile = null;
+        lastFile = null;
+        try
+        {
+            lastFile = file with { Stamp = write.GetAwaiter().GetResult() };
+            backgroundFailing = false;
+        }
+        catch (Exception e) when (!rethrow)
+        {
+            // A full disk is no reason to end the game: said once, and every later save writes again.
+            if (!backgroundFailing)
+            {
+                backgroundFailing = true;
+                EngineLog.Error($"Save file '{file.Path}' could not be written: {e.Message}. The file keeps the last save; the next save tries again.");
+            }
+        }
+    }
+
     private void Write(string name, SaveTextWriter text)
     {
         var plain = text.RentUtf8(out var length);
@@ -253,4 +372,17 @@ public sealed class SaveFileStore
             ArrayPool<byte>.Shared.Return(file);
         }
     }
+
+    /// <summary>A file as its last write left it: its length and time.</summary>
+    private readonly record struct FileStamp(long Length, DateTime WrittenUtc)
+    {
+        public static FileStamp Of(string path)
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? new FileStamp(info.Length, info.LastWriteTimeUtc) : default;
+        }
+    }
+
+    /// <summary>What the store wrote into a file: which key, the file's other keys, and the file it left.</summary>
+    private sealed record Written(string Path, string Key, SaveDocument Others, FileStamp Stamp);
 }

@@ -19,6 +19,14 @@ internal sealed class SaveTextWriter
 
     public override string ToString() => text.ToString();
 
+    /// <summary>Empties the writer for the next text, keeping the room it has grown to.</summary>
+    public void Clear()
+    {
+        text.Clear();
+        depth = 0;
+        first = false;
+    }
+
     /// <summary>
     /// The text as UTF-8 in a buffer rented from <see cref="ArrayPool{T}.Shared"/>, which the caller returns:
     /// a full record is too big to make a string and a byte array of it at every save.

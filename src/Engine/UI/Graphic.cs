@@ -101,7 +101,11 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>Makes the geometry again at the next draw.</summary>
-    public void SetVerticesDirty() => version++;
+    public void SetVerticesDirty()
+    {
+        version++;
+        UIRuntime.LayoutMayHaveChanged();
+    }
 
     /// <summary>
     /// Whether a canvas-space point that lies inside the rectangle hits this graphic; the rectangle test

@@ -68,7 +68,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     }
 
     /// <summary>Lays out again at the next layout pass.</summary>
-    public void SetDirty() => settings++;
+    public void SetDirty()
+    {
+        settings++;
+        UIRuntime.LayoutMayHaveChanged();
+    }
 
     /// <summary>Min, preferred and flexible size of the whole group along an axis.</summary>
     protected abstract Vector3 Totals(RectAxis axis);

@@ -288,6 +288,7 @@ public sealed class RectTransform : Component
 
         TakeTransformPosition();
         field = value;
+        UIRuntime.LayoutMayHaveChanged();
         ShapeChanged();
     }
 

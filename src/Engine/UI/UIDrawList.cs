@@ -34,7 +34,7 @@ public sealed class UIDrawList
         commandCount = 0;
         vertexCount = 0;
         GraphicCount = 0;
-        UIRuntime.UpdateLayout();
+        UIRuntime.UpdateLayoutIfChanged();
         var roots = UIRuntime.RootCanvases();
         var screen = CanvasMapping.screenRect;
         for (var i = 0; i < roots.Count; i++)

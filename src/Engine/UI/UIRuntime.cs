@@ -19,6 +19,7 @@ internal static class UIRuntime
 
     private static Scene? generation;
     private static bool sortedDirty;
+    private static bool layoutStale = true;
     private static uint nextSequence;
 
     public static EventSystem? CurrentEventSystem
@@ -47,7 +48,27 @@ internal static class UIRuntime
         }
     }
 
-    public static void CanvasOrderChanged() => sortedDirty = true;
+    public static void CanvasOrderChanged()
+    {
+        sortedDirty = true;
+        layoutStale = true;
+    }
+
+    /// <summary>
+    /// Something the layout reads may have changed: a placement, a parent, an active flag, a component coming or
+    /// going, a graphic's content, a layout group's settings or the screen. The walks before the frame's events
+    /// and before drawing run only then; the late walk of every frame runs always.
+    /// </summary>
+    public static void LayoutMayHaveChanged() => layoutStale = true;
+
+    /// <summary>The walk before the events or before drawing: only when something changed since the last walk.</summary>
+    public static void UpdateLayoutIfChanged()
+    {
+        if (layoutStale)
+        {
+            UpdateLayout();
+        }
+    }
 
     public static void AddEventSystem(EventSystem system)
     {
@@ -109,6 +130,9 @@ internal static class UIRuntime
     /// <summary>Places the root canvases, then walks each tree: positions after reparenting, fitters and layout groups.</summary>
     public static void UpdateLayout()
     {
+        // What the walk itself moves marks the layout stale again: the next walk then settles it further.
+        layoutStale = false;
+
         // Reparenting can make a root canvas a nested one; re-sort every pass, it is a handful of canvases.
         sortedDirty = true;
         var roots = RootCanvases();
@@ -157,6 +181,7 @@ internal static class UIRuntime
         EventSystems.Clear();
         Raycasters.Clear();
         sortedDirty = true;
+        layoutStale = true;
         EngineLoop.AddHook(FramePhase.Input, ProcessEvents, 0, "UI events");
         EngineLoop.AddHook(FramePhase.LateUpdate, UpdateLayout, LayoutHookOrder, "UI layout");
     }
@@ -165,7 +190,7 @@ internal static class UIRuntime
     {
         if (EventSystems.Count > 0)
         {
-            UpdateLayout();
+            UpdateLayoutIfChanged();
             EventSystems[^1].Process();
         }
     }

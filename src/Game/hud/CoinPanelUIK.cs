@@ -277,7 +277,7 @@ public sealed partial class CoinPanelUIK : ViewBase
         {
             if (Step(ref _showMoneyTimer, dt, out var t))
             {
-                txtCoin.text = QzNumber.serializeNumber(CurrencyData.Lerp(showCoinNum, coins, t));
+                txtCoin.text = QzNumber.serializeNumber(CurrencyData.Lerp(showCoinNum, coins, t), txtCoin.text);
             }
             else
             {

@@ -58,7 +58,17 @@ public sealed partial class SceneItemManager
 
     public Room? GetRoomById(int id)
     {
-        var row = Tables.RoomConfigData.Find(r => r.ID == id);
+        // The first row of the id, without a closure: the item signs ask at every payment.
+        RoomConfigData? row = null;
+        foreach (var r in Tables.RoomConfigData)
+        {
+            if (r.ID == id)
+            {
+                row = r;
+                break;
+            }
+        }
+
         if (row == null)
         {
             EngineLog.Error(Text("RoomConfig中找不到ID：{0}  的数据", id));
@@ -334,12 +344,20 @@ public sealed partial class SceneItemManager
         }
     }
 
+    private readonly Dictionary<string, GameObject> foundPaths = [];
+
     /// <summary>Root paths start at a root of any loaded scene; others below this object. Inactive objects are found too.</summary>
     private GameObject? FindPath(string path)
     {
         if (!path.StartsWith('/'))
         {
             return transform.Find(path)?.gameObject;
+        }
+
+        // Kept while the object lives where the path says: rooms are looked up at every payment.
+        if (foundPaths.TryGetValue(path, out var kept) && EngineObject.IsAlive(kept) && IsAt(kept.transform, path))
+        {
+            return kept;
         }
 
         var parts = path[1..].Split('/', 2);
@@ -355,12 +373,32 @@ public sealed partial class SceneItemManager
                 var found = parts.Length == 1 ? root.transform : root.transform.Find(parts[1]);
                 if (found != null)
                 {
+                    foundPaths[path] = found.gameObject;
                     return found.gameObject;
                 }
             }
         }
 
         return null;
+    }
+
+    /// <summary>Whether the names from <paramref name="at"/> up to its root spell the root path <paramref name="path"/>.</summary>
+    private static bool IsAt(Transform at, string path)
+    {
+        var end = path.Length;
+        for (var t = at; t != null; t = t.parent)
+        {
+            var name = t.name;
+            var start = end - name.Length;
+            if (start < 1 || path[start - 1] != '/' || !path.AsSpan(start, name.Length).SequenceEqual(name))
+            {
+                return false;
+            }
+
+            end = start - 1;
+        }
+
+        return end == 0;
     }
 
     private static string Text(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);

@@ -32,6 +32,9 @@ public sealed partial class SceneItemManager : ISceneSigns
 
     public int configNpcEventCondition = 60;
 
+    private readonly List<KeyValuePair<int, int>> roomsWalked = [];
+    private readonly List<SceneItemTouchableSign> itemSigns = [];
+
     private bool InsideShowable => curSelectBuilding != null && !isInMiniGame && !isSwitchingBuilding;
 
     private bool OverviewShowable => curSelectBuilding == null && !isInMiniGame && !isSwitchingBuilding;
@@ -43,7 +46,7 @@ public sealed partial class SceneItemManager : ISceneSigns
             return;
         }
 
-        foreach (var (room, state) in rooms.ToList())
+        foreach (var (room, state) in Snapshot(rooms))
         {
             if (state == 2 && !NoItemSignRooms.Contains(room))
             {
@@ -72,7 +75,7 @@ public sealed partial class SceneItemManager : ISceneSigns
             return;
         }
 
-        foreach (var (room, state) in rooms.ToList())
+        foreach (var (room, state) in Snapshot(rooms))
         {
             if (state == 2)
             {
@@ -269,7 +272,7 @@ public sealed partial class SceneItemManager : ISceneSigns
     private void PlaceItemSign(int roomId, bool inBar)
     {
         var (kind, item) = Data.GetSignDataByRoomId(roomId);
-        var existing = SignOf<SceneItemTouchableSign>(itemSignRoot, s => s.roomId == roomId);
+        var existing = ItemSignOf(roomId);
         if (kind <= 0)
         {
             existing?.gameObject.SetActive(false);
@@ -280,6 +283,41 @@ public sealed partial class SceneItemManager : ISceneSigns
         {
             Take(existing, ItemSignPool)?.Show(room.cameraFocus, (SceneItemSignEnum)kind, roomId, item, inBar ? room.itemSignOffset + SignOffset : room.itemSignOffset);
         }
+    }
+
+    /// <summary>
+    /// The rooms' states copied into a list kept for it: every payment refreshes the item signs, and a sign shown
+    /// may not change the record's rooms while they are walked.
+    /// </summary>
+    private List<KeyValuePair<int, int>> Snapshot(Dictionary<int, int> rooms)
+    {
+        roomsWalked.Clear();
+        roomsWalked.AddRange(rooms);
+        return roomsWalked;
+    }
+
+    /// <summary>The active item sign of <paramref name="roomId"/>; a loop over a kept list, since every payment asks.</summary>
+    private SceneItemTouchableSign? ItemSignOf(int roomId)
+    {
+        if (itemSignRoot == null)
+        {
+            return null;
+        }
+
+        itemSigns.Clear();
+        itemSignRoot.gameObject.GetComponentsInChildren(false, itemSigns);
+        SceneItemTouchableSign? found = null;
+        foreach (var sign in itemSigns)
+        {
+            if (sign.roomId == roomId)
+            {
+                found = sign;
+                break;
+            }
+        }
+
+        itemSigns.Clear();
+        return found;
     }
 
     private static T? Take<T>(T? existing, string pool)

@@ -259,6 +259,42 @@ public sealed class LifecycleTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Work_after_a_frame_runs_once_the_frame_is_done_and_before_the_next_and_a_failure_is_logged(bool overlapsDrawing)
+    {
+        EngineLoop.overlapsDrawing = overlapsDrawing;
+        var state = 1;
+        var seen = new List<int>();
+        var started = new ManualResetEventSlim();
+        var release = new ManualResetEventSlim(!overlapsDrawing);
+        EngineLoop.AddHook(FramePhase.Update, () =>
+        {
+            if (Time.frameCount == 1)
+            {
+                EngineLoop.AfterFrame(() =>
+                {
+                    started.Set();
+                    release.Wait(TimeSpan.FromSeconds(10));
+                    seen.Add(state);
+                });
+                EngineLoop.AfterFrame(() => throw new InvalidOperationException("bad work"));
+            }
+        });
+        EngineLoop.AddHook(FramePhase.EndOfFrame, () => state++);
+
+        EngineLoop.Step(0.01f);
+
+        // Without a window the frame returns with the work done; with one it runs while the picture is drawn.
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(overlapsDrawing ? [] : [2], seen);
+        release.Set();
+        EngineLoop.Step(0.01f);
+        Assert.Equal([2], seen);
+        Assert.Contains(EngineLog.Errors, e => e.Contains("bad work", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_removed_hook_stops_running_and_a_failing_hook_does_not_stop_the_others()
     {

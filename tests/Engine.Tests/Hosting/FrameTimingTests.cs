@@ -33,6 +33,12 @@ public sealed class FrameTimingTests
         Assert.Equal(10.87, stats.meanMs, 2);
         Assert.Equal(10, stats.p95Ms, 2);
         Assert.Equal(92, stats.fps, 1);
+
+        // The whole run: 2 s of 102 frames, the 97th longest (95 %) one of the slow ones.
+        Assert.Equal(2.0, stats.allSeconds, 2);
+        Assert.Equal(51, stats.allFps, 1);
+        Assert.Equal(19.61, stats.allMeanMs, 2);
+        Assert.Equal(100.1, stats.allP95Ms, 2);
     }
 
     [Theory]

@@ -159,6 +159,36 @@ public sealed class EventSystemTests : UITest
     }
 
     [Fact]
+    public void A_still_pointer_sees_what_moves_comes_or_goes_under_it_in_the_scene()
+    {
+        var holder = new GameObject("Holder");
+        var cube = new GameObject("Cube", typeof(BoxCollider));
+        cube.transform.SetParent(holder.transform, false);
+        cube.AddComponent<Recorder>().Log = heard;
+        SceneCamera();
+        Input.Enqueue(InputEvent.Move(ToScreen(new Vector2(360, 640))));
+        Frames(1);
+        Assert.Equal(["Cube.enter"], heard);
+
+        // The parent carries the collider away, then back; the box shrinks out from under the pointer; a layer the caster ignores.
+        var changes = new (Action Change, string Heard)[]
+        {
+            (() => holder.transform.position = new Vector3(50, 0, 0), "Cube.exit"),
+            (() => holder.transform.position = Vector3.Zero, "Cube.enter"),
+            (() => cube.GetComponent<BoxCollider>()!.center = new Vector3(40, 0, 0), "Cube.exit"),
+            (() => cube.GetComponent<BoxCollider>()!.center = Vector3.Zero, "Cube.enter"),
+            (() => cube.layer = LayerMask.NameToLayer("Ignore Raycast"), "Cube.exit"),
+        };
+        foreach (var (change, expected) in changes)
+        {
+            heard.Clear();
+            change();
+            Frames(1);
+            Assert.Equal([expected], heard);
+        }
+    }
+
+    [Fact]
     public void A_drag_with_the_control_key_is_a_pinch_and_reaches_no_object_and_the_wheel_pinches_too()
     {
         var button = Add<Button>(Box("Button", 0, 0, 720, 1280).rectTransform);

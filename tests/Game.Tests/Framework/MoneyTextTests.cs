@@ -35,6 +35,12 @@ public sealed class MoneyTextTests
         Assert.Equal(expected, QzNumber.serializeNumber(coins));
         Assert.Equal(expected, QzNumber.serializeNumber(BigInteger.Parse(coins, CultureInfo.InvariantCulture)));
         Assert.Equal(expected, coins.GetCoinDanWei());
+
+        // The coin bar's count hands in the text it shows: the same text comes back as that very string.
+        var value = BigInteger.Parse(coins, CultureInfo.InvariantCulture);
+        var shown = new string(expected.AsSpan());
+        Assert.Same(shown, QzNumber.serializeNumber(value, shown));
+        Assert.Equal(expected, QzNumber.serializeNumber(value, "1.23Q"));
     }
 
     [Theory]

@@ -124,6 +124,8 @@ public sealed class ConstructionTests : GameWorld
 
     private SystemData SavedRecord()
     {
+        // The autosave writes on a worker: the file is the game's once that write is done.
+        QzSave.Instance.FinishSaving();
         var file = new QzSave(data.Path);
         file.InitRecord("quillmarsh");
         return file.LoadRecord<SystemData>(RecordManager.saveKey);

@@ -40,6 +40,8 @@ public abstract partial class GameWorld
     /// <summary>The record as the record file holds it now.</summary>
     protected SystemData Saved()
     {
+        // The autosave writes on a worker: the file is the game's once that write is done.
+        QzSave.Instance.FinishSaving();
         var file = new QzSave(DataFolder);
         file.InitRecord("quillmarsh");
         return file.LoadRecord<SystemData>(RecordManager.saveKey);

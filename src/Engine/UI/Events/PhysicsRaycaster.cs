@@ -7,6 +7,8 @@ namespace Quillmarsh.Engine.UI;
 public sealed class PhysicsRaycaster : BaseRaycaster
 {
     private RaycastHit[] buffer = new RaycastHit[16];
+    private int count;
+    private Cast? lastCast;
 
     /// <summary>Layers whose colliders it sees.</summary>
     public int eventMask { get; set; } = LayerMask.DefaultRaycastLayers;
@@ -27,22 +29,12 @@ public sealed class PhysicsRaycaster : BaseRaycaster
         }
 
         var ray = camera.ScreenPointToRay(eventData.position);
-        int count;
-        while (true)
+        var cast = new Cast(ray.origin, ray.direction, camera.farClipPlane, eventMask, maxRayIntersections, Collider.Generation);
+        if (!lastCast.HasValue || lastCast.Value != cast)
         {
-            count = Physics.RaycastNonAlloc(ray, buffer, camera.farClipPlane, eventMask, hitTriggers: true);
-            if (count < buffer.Length || (maxRayIntersections > 0 && count >= maxRayIntersections))
-            {
-                break;
-            }
-
-            // Full: there may be more; ask again with room for them.
-            Array.Resize(ref buffer, buffer.Length * 2);
-        }
-
-        if (maxRayIntersections > 0)
-        {
-            count = Math.Min(count, maxRayIntersections);
+            // The pointer, the camera or a collider moved: cast again. A still pointer over a still scene keeps its hits.
+            count = CastAll(ray, camera.farClipPlane);
+            lastCast = cast;
         }
 
         for (var i = 0; i < count; i++)
@@ -59,4 +51,25 @@ public sealed class PhysicsRaycaster : BaseRaycaster
             });
         }
     }
+
+    private int CastAll(Ray ray, float distance)
+    {
+        int found;
+        while (true)
+        {
+            found = Physics.RaycastNonAlloc(ray, buffer, distance, eventMask, hitTriggers: true);
+            if (found < buffer.Length || (maxRayIntersections > 0 && found >= maxRayIntersections))
+            {
+                break;
+            }
+
+            // Full: there may be more; ask again with room for them.
+            Array.Resize(ref buffer, buffer.Length * 2);
+        }
+
+        return maxRayIntersections > 0 ? Math.Min(found, maxRayIntersections) : found;
+    }
+
+    /// <summary>What a cast's hits depend on.</summary>
+    private readonly record struct Cast(System.Numerics.Vector3 Origin, System.Numerics.Vector3 Direction, float Distance, int Mask, int Most, int Generation);
 }

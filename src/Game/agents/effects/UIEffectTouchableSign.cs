@@ -15,6 +15,8 @@ public sealed class UIEffectTouchableSign : UIEffectBase
     /// <summary>The venue scene, where signs answer taps only while a building is selected.</summary>
     public const string VenueScene = "01";
 
+    public const string SignName = "TouchableSign";
+
     public TouchableSignEnum SignType;
 
     public Image? CircleBg;
@@ -75,6 +77,13 @@ public sealed class UIEffectTouchableSign : UIEffectBase
         }
 
         actionCallAI = action;
+
+        // Named after its point's robot-offer number, which is unique in the venue, so a play script finds it.
+        if (action?.GetComponent<OpenRobotAD>() is { } offer)
+        {
+            gameObject.name = SignName + offer.ID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         SignType = TouchableSignLook.Shown(signType);
         this.offset = offset;
         if (CircleBg != null)

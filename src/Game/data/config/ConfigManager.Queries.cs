@@ -58,9 +58,27 @@ public sealed partial class ConfigManager
         (Config.PostSeverDataBygameID.TryGetValue(passID, out var post) ? post.postServerID : passID)
             .ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The rows of a room's half-screen panel, by <c>idSort</c>; equal sorts keep row order.</summary>
-    public List<HalfUIConfigData> GetWuPinForRoomHalfPanel(int roomid) =>
-        [.. Config.HalfUIConfigDataByID.Values.Where(r => r.roomID == roomid).OrderBy(r => r.idSort)];
+    /// <summary>The rows of a room's half-screen panel, by <c>idSort</c>; equal sorts keep row order. A copy the caller may change.</summary>
+    public List<HalfUIConfigData> GetWuPinForRoomHalfPanel(int roomid) => [.. HalfPanelRows(roomid)];
+
+    /// <summary>
+    /// The rows of <see cref="GetWuPinForRoomHalfPanel"/>, shared and not to be changed: the build test of the next
+    /// room reads them every frame, so they are sorted once per loaded table.
+    /// </summary>
+    internal ReadOnlySpan<HalfUIConfigData> HalfPanelRows(int roomid)
+    {
+        var table = Config;
+        if (!ReferenceEquals(halfPanelTable, table))
+        {
+            halfPanelRows = table.HalfUIConfigDataByID.Values
+                .OrderBy(r => r.idSort)
+                .GroupBy(r => r.roomID)
+                .ToDictionary(g => g.Key, g => g.ToArray());
+            halfPanelTable = table;
+        }
+
+        return halfPanelRows.TryGetValue(roomid, out var rows) ? rows : [];
+    }
 
     /// <summary>The office rows by bar, bars and rows in row order.</summary>
     public Dictionary<int, List<OfficeRoomConfigData>> GetAllOfficeRoomWupin()

@@ -23,6 +23,10 @@ public sealed partial class ConfigManager : Singleton<ConfigManager>
 
     private Table? config;
 
+    // The half-panel rows by room, sorted, and the table they were taken from.
+    private Table? halfPanelTable;
+    private Dictionary<int, HalfUIConfigData[]> halfPanelRows = [];
+
     /// <summary>
     /// The player's A/B test group, which picks the file: 2 reads <see cref="configPathB"/>, any other
     /// group <see cref="configPathA"/>. Boot sets it from the preferences store before the first use.

@@ -165,6 +165,15 @@ public sealed partial class RecordManager : Singleton<RecordManager>
         }
     }
 
+    /// <summary><see cref="SaveSystemRecord"/> with the enciphering and the disk left to a worker (the autosave).</summary>
+    public void SaveSystemRecordInBackground()
+    {
+        if (systemData != null)
+        {
+            QzSave.Instance.SaveRecordInBackground(saveKey, systemData);
+        }
+    }
+
     /// <summary>The level of item <paramref name="id"/> in the current scene; 0 when its room or the item is absent.</summary>
     public int GetWuPinLevelByWupinId(int id) =>
         systemData != null && systemData.sceneDataDict.TryGetValue(systemData.curSceneId, out var scene) ? LevelIn(scene, id) : 0;

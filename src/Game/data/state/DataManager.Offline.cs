@@ -27,7 +27,7 @@ public sealed partial class DataManager
     // does not replace it.
     private bool offlineRewardUnpaid;
 
-    /// <summary>Stamps the offline time and saves; the quit hook and the 20 s autosave.</summary>
+    /// <summary>Stamps the offline time and saves, the file on the disk when it returns; the quit and pause hooks.</summary>
     public void StampOfflineTimeAndSave()
     {
         if (systemData == null)
@@ -37,6 +37,18 @@ public sealed partial class DataManager
 
         Stamp(systemData);
         RecordManager.Instance.SaveSystemRecord();
+    }
+
+    /// <summary>The 20 s autosave: stamps the offline time and saves, the file written by a worker off the frame.</summary>
+    public void Autosave()
+    {
+        if (systemData == null)
+        {
+            return;
+        }
+
+        Stamp(systemData);
+        RecordManager.Instance.SaveSystemRecordInBackground();
     }
 
     /// <summary>One more second of play.</summary>
@@ -102,7 +114,7 @@ public sealed partial class DataManager
 
     protected override void Start()
     {
-        InvokeRepeating(nameof(StampOfflineTimeAndSave), AutosaveInterval, AutosaveInterval);
+        InvokeRepeating(nameof(Autosave), AutosaveInterval, AutosaveInterval);
         InvokeRepeating(nameof(AddPlayedTime), 1f, 1f);
         StateDump.Register("doubleIncome", () => systemData is { } r ? new DoubleIncome(r.doublePanelBuff, r.allDoubleTimeSec) : null);
         StateDump.Register("offline", () => systemData is { } r ? new OfflineFields(r.offlineTime, r.offlineInterval, r.maxOfflineTime) : null);

@@ -121,10 +121,28 @@ public sealed partial class DataManager : QzSingletonMono<DataManager>, ITaskRec
         return GetRoomAllWupinMaxLevel(last) != 0 && GetRoomSliderValue(last) >= row.lastRoomNeedJinDu;
     }
 
-    public int GetRoomAllWupinMaxLevel(int roomID) =>
-        Config.GetWuPinForRoomHalfPanel(roomID).Sum(h => Config.GetWuPin(h.wupinID)?.MaxLevel ?? 0);
+    // Loops, not queries: the next room's build test runs these every frame.
+    public int GetRoomAllWupinMaxLevel(int roomID)
+    {
+        var sum = 0;
+        foreach (var h in Config.HalfPanelRows(roomID))
+        {
+            sum += Config.GetWuPin(h.wupinID)?.MaxLevel ?? 0;
+        }
 
-    public int GetRoomAllWupinNowLevel(int roomID) => Config.GetWuPinForRoomHalfPanel(roomID).Sum(h => GetWuPinLevel(h.wupinID));
+        return sum;
+    }
+
+    public int GetRoomAllWupinNowLevel(int roomID)
+    {
+        var sum = 0;
+        foreach (var h in Config.HalfPanelRows(roomID))
+        {
+            sum += GetWuPinLevel(h.wupinID);
+        }
+
+        return sum;
+    }
 
     public int GetAllMaxLevelForSingleBar(int barId) => Config.GetAllRoomConfigByBuildingId(barId).Sum(r => GetRoomAllWupinMaxLevel(r.ID));
 
@@ -188,7 +206,7 @@ public sealed partial class DataManager : QzSingletonMono<DataManager>, ITaskRec
     public (int kind, int item) GetSignDataByRoomId(int roomId)
     {
         var coins = Currency.GetNowCoinNum();
-        var rows = Config.GetWuPinForRoomHalfPanel(roomId);
+        var rows = Config.HalfPanelRows(roomId);
         foreach (var half in rows)
         {
             if (GetWuPinLevel(half.wupinID) == 0 && Affordable(half.wupinID, 0, coins))

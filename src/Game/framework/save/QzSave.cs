@@ -38,6 +38,7 @@ public sealed class QzSave : QzSingleton<QzSave>
         set
         {
             ArgumentNullException.ThrowIfNull(value);
+            store?.WaitForWrite();
             password = value;
             store = null;
         }
@@ -50,6 +51,7 @@ public sealed class QzSave : QzSingleton<QzSave>
         set
         {
             ArgumentException.ThrowIfNullOrEmpty(value);
+            store?.WaitForWrite();
             dataFolder = value;
             store = null;
         }
@@ -88,6 +90,27 @@ public sealed class QzSave : QzSingleton<QzSave>
     }
 
     public void SaveRecord<T>(string key, T value) => Store.Save(key, value, Record);
+
+    /// <summary>
+    /// <see cref="SaveRecord"/> off the frame: once the frame is done, a worker builds the text of
+    /// <paramref name="value"/> as it then stands (between frames, while the window draws and no game code runs),
+    /// then enciphers and writes it; every later call of the store waits for that write first. The autosave uses
+    /// it, so the frame waits neither for the text nor for the disk.
+    /// </summary>
+    public void SaveRecordInBackground<T>(string key, T value)
+    {
+        var into = Store;
+        var path = Record;
+        into.Prepare(key, path);
+        EngineLoop.AfterFrame(() => into.BeginSave(key, value, path));
+    }
+
+    /// <summary>Waits for a save of <see cref="SaveRecordInBackground"/> still under way.</summary>
+    public void FinishSaving()
+    {
+        EngineLoop.WaitBetweenFrames();
+        store?.WaitForWrite();
+    }
 
     /// <summary>
     /// Sets the record file aside (logged with <paramref name="why"/>) before the game replaces the record by a

@@ -22,6 +22,9 @@ public static class QzNumber
     // Large enough for any count a player reaches; longer texts use a pooled buffer.
     private const int StackDigits = 128;
 
+    // Room beyond the digits a coin text may take: the sign, a point, hundredths and the unit.
+    private const int UnitText = 16;
+
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>A construction countdown's text: hours within the day, minutes and seconds, each with two digits (01h05min09s, 05min09s, 09s).</summary>
@@ -56,19 +59,27 @@ public static class QzNumber
     /// <see cref="MoneyUnit"/> suffix (1.23M, 12.34M, 123M). A negative count prints as its
     /// magnitude behind a minus sign.
     /// </summary>
-    public static string serializeNumber(BigInteger currency)
+    public static string serializeNumber(BigInteger currency) => serializeNumber(currency, null);
+
+    /// <summary>
+    /// <see cref="serializeNumber(BigInteger)"/>, giving back <paramref name="shown"/> itself when the text would be
+    /// the same: the coin bar counts up every frame, while its text changes far less often.
+    /// </summary>
+    public static string serializeNumber(BigInteger currency, string? shown)
     {
-        // At most bits * log10(2) + 1 digits, and the sign.
-        var length = (int)Math.Min(currency.GetBitLength() * 0.30103 + 3, int.MaxValue);
+        // At most bits * log10(2) + 1 digits, and the sign; the text adds at most a point and a unit.
+        var length = (int)Math.Min(currency.GetBitLength() * 0.30103 + 3, int.MaxValue / 2);
         char[]? rented = null;
-        var buffer = length <= StackDigits ? stackalloc char[StackDigits] : (rented = ArrayPool<char>.Shared.Rent(length));
+        var buffer = length <= StackDigits ? stackalloc char[2 * StackDigits] : (rented = ArrayPool<char>.Shared.Rent(2 * (length + UnitText)));
         try
         {
             var formatted = currency.TryFormat(buffer, out var written, provider: Inv);
             Debug.Assert(formatted, "the buffer holds every digit");
-            var text = buffer[..written];
-            var negative = text[0] == '-';
-            return Format(negative, negative ? text[1..] : text);
+            var digits = buffer[..written];
+            var negative = digits[0] == '-';
+            var text = buffer[written..];
+            text = text[..Write(negative, negative ? digits[1..] : digits, text)];
+            return shown != null && text.SequenceEqual(shown) ? shown : new string(text);
         }
         finally
         {
@@ -115,21 +126,45 @@ public static class QzNumber
     /// <summary>The same as <see cref="GetTimeFormatDayHanZi"/> with d, h, m and s: 1h 2m 5s, 1d1h 1m.</summary>
     public static string GetTimeFormatDayEng(int allSec) => DayText(allSec, "d", "h", "m", "s");
 
-    private static string Format(bool negative, ReadOnlySpan<char> digits) =>
-        digits.Length < UnitDigits ? serializeNumber_New(negative, digits) : serializeNumber_Old(negative, digits);
+    private static string Format(bool negative, ReadOnlySpan<char> digits)
+    {
+        Span<char> text = stackalloc char[Math.Min(digits.Length, UnitDigits) + UnitText];
+        return new string(text[..Write(negative, digits, text)]);
+    }
 
-    private static string serializeNumber_New(bool negative, ReadOnlySpan<char> digits) =>
-        negative ? string.Concat("-", digits) : new string(digits);
+    /// <summary>Writes the coin text of the digits into <paramref name="destination"/>; returns its length.</summary>
+    private static int Write(bool negative, ReadOnlySpan<char> digits, Span<char> destination) =>
+        digits.Length < UnitDigits ? serializeNumber_New(negative, digits, destination) : serializeNumber_Old(negative, digits, destination);
 
-    private static string serializeNumber_Old(bool negative, ReadOnlySpan<char> digits)
+    private static int serializeNumber_New(bool negative, ReadOnlySpan<char> digits, Span<char> destination)
+    {
+        var at = 0;
+        if (negative)
+        {
+            destination[at++] = '-';
+        }
+
+        digits.CopyTo(destination[at..]);
+        return at + digits.Length;
+    }
+
+    private static int serializeNumber_Old(bool negative, ReadOnlySpan<char> digits, Span<char> destination)
     {
         var unit = Math.Min((digits.Length - 1) / 3, LastUnit);
         var shown = digits.Length - 3 * unit;
         var suffix = ((MoneyUnit)unit).FastEnumToString();
-        var sign = negative ? "-" : "";
+        var at = 0;
+        if (negative)
+        {
+            destination[at++] = '-';
+        }
+
         if (shown >= 3)
         {
-            return string.Concat(sign, digits[..shown], suffix);
+            digits[..shown].CopyTo(destination[at..]);
+            at += shown;
+            suffix.AsSpan().CopyTo(destination[at..]);
+            return at + suffix.Length;
         }
 
         // One or two integer digits: three more digits are read as decimals, the rest cut off,
@@ -146,9 +181,9 @@ public static class QzNumber
             hundredths++;
         }
 
-        Span<char> mantissa = stackalloc char[8];
-        var length = WriteHundredths(hundredths, mantissa);
-        return string.Concat(sign, mantissa[..length], suffix);
+        at += WriteHundredths(hundredths, destination[at..]);
+        suffix.AsSpan().CopyTo(destination[at..]);
+        return at + suffix.Length;
     }
 
     /// <summary>Writes hundredths as their shortest decimal: 122 -> 1.22, 120 -> 1.2, 100 -> 1.</summary>

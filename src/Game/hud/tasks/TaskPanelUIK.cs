@@ -35,6 +35,9 @@ public sealed class TaskPanelUIK : Behaviour
 
     private bool listening;
 
+    // The progress and task length the count text was last written for.
+    private (float Shown, int Of) countShown = (float.NaN, 0);
+
     /// <summary>Chooses the current task and shows it, or hides the bar when the bar's tasks are done.</summary>
     public void GetFirstData()
     {
@@ -219,8 +222,10 @@ public sealed class TaskPanelUIK : Behaviour
             slider3.value = progress;
         }
 
-        if (txtvalue != null && dataNow != null)
+        // The text only when what it shows changes: the bar asks every frame.
+        if (txtvalue != null && dataNow != null && (SliderValue, dataNow.taskNum) != countShown)
         {
+            countShown = (SliderValue, dataNow.taskNum);
             txtvalue.text = TaskRules.CountText(SliderValue, dataNow.taskNum);
         }
     }

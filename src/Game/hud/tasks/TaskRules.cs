@@ -86,9 +86,10 @@ public static class TaskRules
     /// </summary>
     public static float Progress(TaskConfigData task, ITaskRecord record) => task.taskType switch
     {
-        Build => (float)Count(task, id => IsBuilt(id, record)) / task.needRoomNum,
-        Buy => (float)Count(task, id => ItemLevel(id, record) >= 1) / task.taskNum,
-        Upgrade => (float)Count(task, id => ItemLevel(id, record) >= task.taskLevel) / task.taskNum,
+        // Static tests handed their state: the task bar asks every frame, and a closure would be made each time.
+        Build => (float)Count(task, record, static (id, _, r) => IsBuilt(id, r)) / task.needRoomNum,
+        Buy => (float)Count(task, record, static (id, _, r) => ItemLevel(id, r) >= 1) / task.taskNum,
+        Upgrade => (float)Count(task, record, static (id, t, r) => ItemLevel(id, r) >= t.taskLevel) / task.taskNum,
         _ => 0f,
     };
 
@@ -131,7 +132,7 @@ public static class TaskRules
 
     public static int Parent(int id) => id / 100;
 
-    private static int Count(TaskConfigData task, Func<int, bool> done)
+    private static int Count(TaskConfigData task, ITaskRecord record, Func<int, TaskConfigData, ITaskRecord, bool> done)
     {
         var count = 0;
         foreach (var id in task.jumpIDList)
@@ -141,7 +142,7 @@ public static class TaskRules
                 break;
             }
 
-            if (done(id))
+            if (done(id, task, record))
             {
                 count++;
             }
