@@ -48,8 +48,11 @@ public sealed class MixedDrink : Behaviour
     /// <summary>The rules of the run; null before the first start.</summary>
     public MixedDrinkBoard? Board { get; private set; }
 
-    /// <summary>The random source of the draw: a uniform integer in [min, max). The game's seeded one by default.</summary>
-    public Func<int, int, int> Random { get; set; } = GameRandom.Range;
+    // The draw's source, a uniform integer in [min, max): in a seeded game each run has its own, so a run
+    // repeats whatever the crowd draws meanwhile; otherwise the game's.
+    private Func<int, int, int> draw = GameRandom.Range;
+
+    private int runs;
 
     /// <summary>The level of the drink waiting beside the board.</summary>
     public int WaitingLevel => currentLevel;
@@ -90,6 +93,8 @@ public sealed class MixedDrink : Behaviour
         }
 
         Board = new MixedDrinkBoard(DataManager.Instance.MixedDrinkConfigDataList);
+        draw = GameRandom.CurrentSeed is { } seed ? new System.Random(unchecked((seed * 31) + runs)).Next : GameRandom.Range;
+        runs++;
         badges = ResourceManager.Instance.LoadAll<Texture>(shuZiSpritePath);
         for (var i = 0; i < posParent.childCount; i++)
         {
@@ -127,7 +132,7 @@ public sealed class MixedDrink : Behaviour
             }
         }
 
-        currentLevel = Board!.Draw(Random);
+        currentLevel = Board!.Draw(draw);
         itemTemplate ??= ResourceManager.Instance.LoadPrefab("Prefab/UIView/SmallGameUI/Drink");
         currentDrink = itemTemplate!.Instantiate(createParent);
         currentDrink.name = "Drink";
