@@ -31,4 +31,7 @@ public enum Ease
     InBounce,
     OutBounce,
     InOutBounce,
+
+    /// <summary>Races to the end in the first 60 % and slows into it, then flashes a tenth back and settles.</summary>
+    OutFlash,
 }

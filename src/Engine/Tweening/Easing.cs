@@ -46,6 +46,7 @@ public static class Easing
             Ease.InBounce => 1f - OutBounce(1f - t),
             Ease.OutBounce => OutBounce(t),
             Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - (2f * t))) / 2f : (1f + OutBounce((2f * t) - 1f)) / 2f,
+            Ease.OutFlash => OutFlash(t),
             _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease."),
         };
     }
@@ -59,6 +60,19 @@ public static class Easing
         }
 
         return r;
+    }
+
+    private static float OutFlash(float t)
+    {
+        const float Arrive = 0.6f;
+        const float Depth = 0.1f;
+        if (t <= Arrive)
+        {
+            var u = t / Arrive;
+            return 1f - ((1f - u) * (1f - u));
+        }
+
+        return 1f - (Depth * MathF.Sin((t - Arrive) / (1f - Arrive) * MathF.PI));
     }
 
     private static float InOutExpo(float t)

@@ -33,10 +33,17 @@ public sealed class EaseTests
     [InlineData(Ease.InBounce, 0.234375)]
     [InlineData(Ease.OutBounce, 0.765625)]
     [InlineData(Ease.InOutBounce, 0.5)]
+    [InlineData(Ease.OutFlash, 0.972222)]
     public void Every_ease_starts_at_0_ends_at_1_and_has_its_midpoint(Ease ease, double half)
     {
         Assert.Equal(0d, Easing.Evaluate(ease, 0f), 1e-5);
         Assert.Equal(half, Easing.Evaluate(ease, 0.5f), 1e-5);
         Assert.Equal(1d, Easing.Evaluate(ease, 1f), 1e-5);
     }
+
+    [Theory]
+    [InlineData(0.6f, 1.0)]
+    [InlineData(0.8f, 0.9)]
+    public void Out_flash_arrives_early_then_flashes_back_a_tenth(float t, double value) =>
+        Assert.Equal(value, Easing.Evaluate(Ease.OutFlash, t), 1e-5);
 }
