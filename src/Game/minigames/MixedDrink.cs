@@ -176,11 +176,7 @@ public sealed class MixedDrink : Behaviour
             EngineLog.Error(string.Format(CultureInfo.InvariantCulture, "场景 1001 缺少格子 {0}（{1}）", index, MixedDrinkBoard.CellName(index)));
         }
 
-        UIManager.Show<MixedDrinkBeginView>("1001");
-        UIManager.Hide<MiniGameLoading>();
-        EventManager.Instance.Broadcast(EventManager.EventType.SkipToMiniGameSwitchCamera, true);
-        EventManager.Instance.Broadcast(EventManager.EventType.U_ShowLittleGame, false);
-        SceneItemManager.PlayBGM(MiniGameInfo.Of(MiniGameInfo.MixedDrink).Music);
+        MiniGameScene.Open<MixedDrinkBeginView>(MiniGameInfo.Of(MiniGameInfo.MixedDrink));
     }
 
     protected override void OnEnable() => EventManager.Instance.AddListener<int>(EventManager.EventType.BeginGame, Init);
