@@ -50,7 +50,8 @@ public sealed class BenchGame : IDisposable
             // The record tool's edits, as a tester would make them.
             EngineLoop.Reset();
             var file = new RecordFile(game.RecordPath);
-            var player = file.LoadRecord()!.PassFirstStage();
+            // A player this far on has long passed the tutorial: no stage takes the camera from the view.
+            var player = file.LoadRecord()!.PassEveryStage();
             foreach (var bar in new[] { 1001, 1002, 1003 })
             {
                 player.WithBarComplete(bar);

@@ -26,6 +26,19 @@ public static class RecordFixture
         return record;
     }
 
+    /// <summary>Passes every tutorial stage (each step no other step leads to starts one), as a long-time player has. Needs the tables.</summary>
+    public static SystemData PassEveryStage(this SystemData record)
+    {
+        var steps = ConfigManager.Instance.Config.QzGuidData;
+        var followers = steps.Select(s => s.NextID).ToHashSet();
+        foreach (var step in steps.Where(s => !followers.Contains(s.ID)))
+        {
+            record.PassStage(step.ID);
+        }
+
+        return record;
+    }
+
     public static SystemData WithCoins(this SystemData record, BigInteger coins)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(coins);

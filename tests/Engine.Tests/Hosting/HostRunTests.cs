@@ -48,7 +48,7 @@ public sealed class HostRunTests : EngineTest
         [
             "51 move 360,640", "51 down 360,640", "52 up 360,640",
             "53 keydown space", "54 keyup space",
-            "55 wheel -2",
+            "55 move 360,640", "55 wheel -2",
             "58 move 0,1280", "58 down 0,1280", "59 up 0,1280",
         ], seen);
         Assert.Equal(RunEnd.Quit, end);

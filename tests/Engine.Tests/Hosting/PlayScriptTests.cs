@@ -16,6 +16,7 @@ public sealed class PlayScriptTests
               tap-path Venue/Bar 1/Counter  
             drag 100 200 300 400.5 0.25
             zoom -2
+            zoom 1 100 200
             key F1
             pause
             wait 0
@@ -29,12 +30,13 @@ public sealed class PlayScriptTests
             new TapCommand(4, new Vector2(360, 640)),
             new TapPathCommand(5, "Venue/Bar 1/Counter"),
             new DragCommand(6, new Vector2(100, 200), new Vector2(300, 400.5f), 0.25),
-            new ZoomCommand(7, -2),
-            new KeyCommand(8, "f1"),
-            new PauseCommand(9, true),
-            new WaitCommand(10, 0),
-            new PauseCommand(11, false),
-            new QuitCommand(12),
+            new ZoomCommand(7, -2, new Vector2(360, 640)),
+            new ZoomCommand(8, 1, new Vector2(100, 200)),
+            new KeyCommand(9, "f1"),
+            new PauseCommand(10, true),
+            new WaitCommand(11, 0),
+            new PauseCommand(12, false),
+            new QuitCommand(13),
         ], script.Commands);
     }
 
@@ -53,7 +55,9 @@ public sealed class PlayScriptTests
     [InlineData("drag 1 2 3 4", "drag needs 5 values, got 4")]
     [InlineData("drag 1 2 3 4 -0.5", "drag needs a number of seconds of 0 or more")]
     [InlineData("zoom 0", "zoom needs a wheel amount other than 0")]
-    [InlineData("zoom", "zoom needs exactly one value")]
+    [InlineData("zoom", "zoom needs a wheel amount, then a point or nothing")]
+    [InlineData("zoom 1 100", "zoom needs a wheel amount, then a point or nothing")]
+    [InlineData("zoom 1 100 1300", "point 100 1300 is off the 720 x 1280 screen")]
     [InlineData("key", "key needs exactly one value")]
     [InlineData("key hyper", "unknown key \"hyper\"")]
     [InlineData("pause now", "pause takes no arguments")]

@@ -67,7 +67,7 @@ public sealed class PlayScript
             "tap" => ReadTap(),
             "tap-path" => new TapPathCommand(number, RestOfLine("tap-path", "an object path")),
             "drag" => ReadDrag(),
-            "zoom" => new ZoomCommand(number, WheelDelta(Single())),
+            "zoom" => ReadZoom(),
             "key" => new KeyCommand(number, Key(Single())),
             "pause" => NoArguments(new PauseCommand(number, true)),
             "resume" => NoArguments(new PauseCommand(number, false)),
@@ -80,6 +80,15 @@ public sealed class PlayScript
             Count(2);
             return new TapCommand(number, Point(1));
         }
+
+        // The wheel turns where the pointer is, and over a panel it scrolls the panel: without a point it
+        // turns over the middle of the screen, where the scene shows.
+        private ZoomCommand ReadZoom() => words.Length switch
+        {
+            2 => new ZoomCommand(number, WheelDelta(words[1]), ReferenceSize / 2),
+            4 => new ZoomCommand(number, WheelDelta(words[1]), Point(2)),
+            _ => throw Fail("zoom needs a wheel amount, then a point or nothing"),
+        };
 
         private DragCommand ReadDrag()
         {

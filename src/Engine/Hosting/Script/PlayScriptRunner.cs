@@ -87,6 +87,7 @@ public sealed class PlayScriptRunner(PlayScript script)
                 gesture = new Drag(now, drag);
                 return false;
             case ZoomCommand zoom:
+                Input.Enqueue(InputEvent.Move(ToScreen(zoom.Point)));
                 Input.Enqueue(InputEvent.Wheel(zoom.Delta));
                 return false;
             case KeyCommand key:

@@ -17,8 +17,11 @@ public sealed record TapPathCommand(int Line, string Path) : ScriptCommand(Line)
 /// <summary>Pointer down at <see cref="From"/>, moved to <see cref="To"/> over <see cref="Seconds"/>, then up.</summary>
 public sealed record DragCommand(int Line, Vector2 From, Vector2 To, double Seconds) : ScriptCommand(Line);
 
-/// <summary>One turn of the mouse wheel by <see cref="Delta"/> notches (positive: away from the player).</summary>
-public sealed record ZoomCommand(int Line, float Delta) : ScriptCommand(Line);
+/// <summary>
+/// One turn of the mouse wheel by <see cref="Delta"/> notches (positive: away from the player), the pointer at
+/// <see cref="Point"/> in reference coordinates.
+/// </summary>
+public sealed record ZoomCommand(int Line, float Delta, Vector2 Point) : ScriptCommand(Line);
 
 /// <summary>A key pressed in one frame and let go in the next.</summary>
 public sealed record KeyCommand(int Line, string Key) : ScriptCommand(Line);
