@@ -23,8 +23,11 @@ public static class SignPlacement
     // Ring by ring: sideways first, then down, then up, then the diagonals.
     private static readonly Vector2[] Directions = [new(1, 0), new(-1, 0), new(0, -1), new(0, 1), new(1, -1), new(-1, -1), new(1, 1), new(-1, 1)];
 
+    private static readonly Vector2[] Centre = [Vector2.Zero];
+
     private static readonly List<Rect> Placed = [];
     private static readonly List<Rect> Hud = [];
+    private static readonly List<Button> Buttons = [];
     private static int frame = -1;
 
     /// <summary>Moves the sign, already at its point, to the nearest free place.</summary>
@@ -40,7 +43,7 @@ public static class SignPlacement
         var point = sign.anchoredPosition;
         for (var ring = 0; ring <= Rings; ring++)
         {
-            foreach (var direction in ring == 0 ? [Vector2.Zero] : Directions)
+            foreach (var direction in ring == 0 ? Centre : Directions)
             {
                 sign.anchoredPosition = point + (direction * (Step * ring));
                 var area = sign.GetWorldRect();
@@ -86,7 +89,9 @@ public static class SignPlacement
                 continue;
             }
 
-            foreach (var button in root.GetComponentsInChildren<Button>())
+            Buttons.Clear();
+            root.gameObject.GetComponentsInChildren(false, Buttons);
+            foreach (var button in Buttons)
             {
                 Hud.Add(button.GetComponent<RectTransform>()!.GetWorldRect());
             }
