@@ -138,16 +138,20 @@ public sealed class RaylibHost : IHost
 
     public void EndFrame(bool stepped, double seconds)
     {
+        if (DrawsStraight)
+        {
+            RL.BeginDrawing();
+            DrawPicture();
+            RL.EndDrawing();
+            WaitForNextFrame();
+            return;
+        }
+
         if (stepped)
         {
             RL.BeginTextureMode(picture);
             multisample?.Begin();
-            scene.Draw();
-            foreach (var pass in Overlays)
-            {
-                pass.Draw(picture.Texture.Width, picture.Texture.Height);
-            }
-
+            DrawPicture();
             multisample?.Resolve(picture.Id);
             RL.EndTextureMode();
         }
@@ -155,7 +159,6 @@ public sealed class RaylibHost : IHost
         Present();
     }
 
-    /// <summary>The message in the built-in font, broken into lines that fit the picture, on a dark ground.</summary>
     public void DrawMessage(string message)
     {
         const int size = 30;
@@ -177,6 +180,14 @@ public sealed class RaylibHost : IHost
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (DrawsStraight)
+        {
+            // The last frame went straight to the window: the same state is drawn again for the file.
+            RL.BeginTextureMode(picture);
+            DrawPicture();
+            RL.EndTextureMode();
+        }
+
         var image = RL.LoadImageFromTexture(picture.Texture);
         try
         {
@@ -224,6 +235,23 @@ public sealed class RaylibHost : IHost
         RL.CloseWindow();
     }
 
+    /// <summary>
+    /// Whether frames are drawn straight into the window: when the picture fills it, one to one, and is not
+    /// multisampled. Copying the picture from its texture costs the software renderer more than a millisecond a
+    /// frame; letterboxed or multisampled, the picture is drawn into its texture and copied.
+    /// </summary>
+    private bool DrawsStraight => multisample == null && viewport is { X: 0, Y: 0 } && (int)viewport.Width == RL.GetScreenWidth()
+        && (int)viewport.Height == RL.GetScreenHeight();
+
+    private void DrawPicture()
+    {
+        scene.Draw();
+        foreach (var pass in Overlays)
+        {
+            pass.Draw(picture.Texture.Width, picture.Texture.Height);
+        }
+    }
+
     private void Present()
     {
         RL.BeginDrawing();
@@ -260,6 +288,7 @@ public sealed class RaylibHost : IHost
     /// <summary>Sleeps most of the wait and spins the last bit, since a sleep may wake a millisecond or more late.</summary>
     private void WaitForNextFrame()
     {
+        meter.AddWork(Stopwatch.GetElapsedTime(lastFrameStart).TotalSeconds);
         var wait = schedule.Wait(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, Application.targetFrameRate);
         if (wait <= 0)
         {
