@@ -23,6 +23,8 @@ public sealed class RaylibHost : IHost
     /// <summary>The end of a frame-cap wait is spun rather than slept.</summary>
     private const double SpinSeconds = 0.002;
 
+    private const double SceneLoadSecondsPerFrame = 0.012;
+
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly SceneRenderer scene = new();
@@ -91,6 +93,9 @@ public sealed class RaylibHost : IHost
 
         // The work after a frame (the autosave's text) runs while the picture is drawn.
         EngineLoop.overlapsDrawing = true;
+
+        // A scene load builds for most of a frame's time: every frame drawn while loading is time the player waits.
+        SceneManager.asyncSecondsPerFrame = SceneLoadSecondsPerFrame;
     }
 
     public double BeginFrame()
@@ -213,6 +218,7 @@ public sealed class RaylibHost : IHost
         open = false;
         EngineLoop.WaitBetweenFrames();
         EngineLoop.overlapsDrawing = false;
+        SceneManager.asyncSecondsPerFrame = 0;
         StateDump.Unregister("window");
         if (Clipboard.system == CopyToDesktop)
         {
