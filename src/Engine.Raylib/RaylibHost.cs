@@ -252,9 +252,9 @@ public sealed class RaylibHost : IHost
     private void DrawPicture()
     {
         scene.Draw();
-        foreach (var pass in Overlays)
+        for (var i = 0; i < Overlays.Count; i++)
         {
-            pass.Draw(picture.Texture.Width, picture.Texture.Height);
+            Overlays[i].Draw(picture.Texture.Width, picture.Texture.Height);
         }
     }
 

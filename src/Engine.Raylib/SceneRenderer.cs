@@ -132,8 +132,11 @@ internal sealed class SceneRenderer
         pixelsPerUnit = camera.orthographic ? Screen.height / (2f * camera.orthographicSize) : float.PositiveInfinity;
         GatherClosedShells();
         still.Scenery.BeginFrame(Occluder.all, camera.orthographic ? Vector3.Normalize(new Vector3(view.M13, view.M23, view.M33)) : null);
-        foreach (var renderer in MeshRenderer.all)
+        // Indexed: a foreach over the read-only lists would make an enumerator every frame.
+        var renderers = MeshRenderer.all;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             var world = renderer.transform.localToWorldMatrix;
             var color = ColorOf(renderer);
             if (still.Scenery.Track(renderer, world, color))
@@ -241,8 +244,10 @@ internal sealed class SceneRenderer
     private void GatherClosedShells()
     {
         closedShells.Clear();
-        foreach (var occluder in Occluder.all)
+        var occluders = Occluder.all;
+        for (var i = 0; i < occluders.Count; i++)
         {
+            var occluder = occluders[i];
             if (occluder.shell is { } shell && shell.isActiveAndEnabled && ColorOf(shell).a >= 0.999f)
             {
                 closedShells.Add(occluder);
@@ -258,8 +263,10 @@ internal sealed class SceneRenderer
             Rlgl.SetCullFace(roundBack);
         }
 
-        foreach (var chunk in still.Scenery.Chunks)
+        var chunks = still.Scenery.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
         {
+            var chunk = chunks[i];
             if (still.Current(chunk) is not { } mesh)
             {
                 continue;

@@ -19,8 +19,10 @@ public sealed class SceneTextRenderer(RaylibFont font) : IOverlayPass
 
         var up = camera.transform.up;
         var perSize = font.Measurer.LineHeight(1f);
-        foreach (var mesh in TextMesh.all)
+        var meshes = TextMesh.all;
+        for (var i = 0; i < meshes.Count; i++)
         {
+            var mesh = meshes[i];
             var position = mesh.transform.position;
             var at = camera.WorldToScreenPoint(position);
             if (at.Z <= 0f || mesh.text.Length == 0 || perSize <= 0f)
