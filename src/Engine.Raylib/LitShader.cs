@@ -30,19 +30,27 @@ internal static class LitShader
         }
         """;
 
-    /// <summary>The still scenery's meshes: corners already in world space, each with its colour.</summary>
+    /// <summary>The still scenery's meshes: corners already in world space, each with its lit colour.</summary>
     public const string BakedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 worldPosition;
         out vec4 color;
         void main()
         {
             color = vertexColor;
-            worldPosition = vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string BakedFragment = """
+        #version 330
+        in vec4 color;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = color;
         }
         """;
 

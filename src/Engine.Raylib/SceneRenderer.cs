@@ -18,8 +18,7 @@ internal sealed class SceneRenderer
     /// <summary>The slices around a sphere or cylinder, finest first; a sphere has half as many rings.</summary>
     private static readonly int[] Slices = [24, 16, 12, 8, 6];
 
-    // Without a light the colours show as they are; with one, the faces away from it keep this much.
-    private static readonly Vector3 Unlit = Vector3.One;
+    // With a light, the faces away from it keep this much.
     private static readonly Vector3 Ambient = new(0.38f);
 
     private static readonly RlColor NoCamera = new(20, 20, 24, 255);
@@ -68,8 +67,7 @@ internal sealed class SceneRenderer
     private int roundBack = CullBack;
 
     private Shader shader;
-    private LightUniforms instancedLight;
-    private LightUniforms stillLight;
+    private LightUniforms light;
     private RlMaterial material;
     // Made in Load, once the window's graphics are up.
     private ShapeBatch cube = null!;
@@ -82,7 +80,7 @@ internal sealed class SceneRenderer
         shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         // Raylib's instanced drawing feeds the instances' matrices to the attribute at the model matrix's location.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, LitShader.InstanceAttribute);
-        instancedLight = LightUniforms.Of(shader);
+        light = LightUniforms.Of(shader);
         material = RL.LoadMaterialDefault();
         material.Shader = shader;
         cube = new ShapeBatch(RL.GenMeshCube(1f, 1f, 1f));
@@ -90,7 +88,6 @@ internal sealed class SceneRenderer
         cylinder = new RoundShapes(Slices, UnitMeshes.Cylinder);
         plane = new ShapeBatch(RL.GenMeshPlane(1f, 1f, 1, 1));
         still.Load();
-        stillLight = LightUniforms.Of(still.Shader);
     }
 
     public void Unload()
@@ -115,7 +112,8 @@ internal sealed class SceneRenderer
         }
 
         RL.ClearBackground(ToRaylib(camera.backgroundColor));
-        SetLight();
+        var lighting = Lighting();
+        light.Set(lighting.Direction, lighting.Color, lighting.Ambient);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -131,7 +129,7 @@ internal sealed class SceneRenderer
         var reach = camera.orthographic ? new Vector2(camera.orthographicSize * camera.aspect, camera.orthographicSize) : new Vector2(float.PositiveInfinity);
         pixelsPerUnit = camera.orthographic ? Screen.height / (2f * camera.orthographicSize) : float.PositiveInfinity;
         GatherClosedShells();
-        still.Scenery.BeginFrame(Occluder.all, camera.orthographic ? Vector3.Normalize(new Vector3(view.M13, view.M23, view.M33)) : null);
+        still.Scenery.BeginFrame(Occluder.all, camera.orthographic ? Vector3.Normalize(new Vector3(view.M13, view.M23, view.M33)) : null, lighting);
         // Indexed: a foreach over the read-only lists would make an enumerator every frame.
         var renderers = MeshRenderer.all;
         for (var i = 0; i < renderers.Count; i++)
@@ -413,16 +411,13 @@ internal sealed class SceneRenderer
         }
     }
 
-    private void SetLight()
+    /// <summary>The first live light, or none: the colours as they are.</summary>
+    private static StillLight Lighting()
     {
         var light = Light.all.Count > 0 ? Light.all[0] : null;
-        var direction = light == null ? -Vector3.UnitY : Vector3.Normalize(light.direction);
-        var lightColor = light == null
-            ? Vector3.Zero
-            : new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity * (Vector3.One - Ambient);
-        var ambient = light == null ? Unlit : Ambient;
-        instancedLight.Set(direction, lightColor, ambient);
-        stillLight.Set(direction, lightColor, ambient);
+        return light == null
+            ? StillLight.Unlit
+            : new StillLight(Vector3.Normalize(light.direction), new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity * (Vector3.One - Ambient), Ambient);
     }
 
     /// <summary>The camera's projection with depth remapped from 0..1 to OpenGL's -1..1.</summary>

@@ -7,8 +7,8 @@ namespace Quillmarsh.Engine.Raylib;
 
 /// <summary>
 /// The meshes of the still scenery's chunks (<see cref="StillScenery"/>): one a chunk, built again when the
-/// chunk's shapes change, drawn with one call each. Their corners are already in world space and carry their
-/// colours, so the lit shader's baked form only passes them on.
+/// chunk's shapes change, drawn with one call each. Their corners are already in world space and carry their lit
+/// colours, so the shader only passes them on.
 /// </summary>
 internal sealed class StillMeshes
 {
@@ -20,10 +20,8 @@ internal sealed class StillMeshes
     public void Load()
     {
         material = RL.LoadMaterialDefault();
-        material.Shader = RL.LoadShaderFromMemory(LitShader.BakedVertex, LitShader.Fragment);
+        material.Shader = RL.LoadShaderFromMemory(LitShader.BakedVertex, LitShader.BakedFragment);
     }
-
-    public Shader Shader => material.Shader;
 
     public void Unload()
     {
@@ -64,7 +62,8 @@ internal sealed class StillMeshes
             Colors = (byte*)RL.MemAlloc((uint)(vertices * 4)),
             Indices = (ushort*)RL.MemAlloc((uint)(chunk.IndexCount * sizeof(ushort))),
         };
-        var indices = chunk.Fill(new Span<Vector3>(mesh.Vertices, vertices), new Span<byte>(mesh.Colors, vertices * 4), new Span<ushort>(mesh.Indices, chunk.IndexCount));
+        var (corners, indices) = chunk.Fill(new Span<Vector3>(mesh.Vertices, vertices), new Span<byte>(mesh.Colors, vertices * 4), new Span<ushort>(mesh.Indices, chunk.IndexCount));
+        mesh.VertexCount = corners;
         mesh.TriangleCount = indices / 3;
         RL.UploadMesh(ref mesh, false);
         built[chunk] = (mesh, chunk.Version);

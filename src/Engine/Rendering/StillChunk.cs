@@ -4,26 +4,32 @@ namespace Quillmarsh.Engine;
 
 /// <summary>
 /// The still shapes of one square of the ground under one holder (<see cref="StillScenery"/>), laid out as one
-/// mesh in world space: corners, a colour a corner and triangles (only those turned to the viewer when the view's
-/// direction is given). <see cref="Version"/> moves whenever a shape joins or leaves or the view turns, so the
-/// window knows when to build its mesh again.
+/// mesh in world space: four corners a face, each face in its colour as the light leaves it, and two triangles
+/// a face (only the faces turned to the viewer when the view's direction is given). With the light in the
+/// corners' colours the window only fills the triangles. <see cref="Version"/> moves whenever a shape joins or
+/// leaves or the view or the light changes, so the window knows when to build its mesh again.
 /// </summary>
-internal sealed class StillChunk(Occluder? holder, Vector3? towardViewer)
+internal sealed class StillChunk(Occluder? holder, Vector3? towardViewer, StillLight light)
 {
-    public const int BoxCorners = 8;
+    private const int FaceCorners = 4;
 
-    /// <summary>A face is two triangles: a box's side, or one side of a plane.</summary>
     private const int FaceIndices = 6;
 
-    // Every triangle is wound as the window's round meshes are, so one culled face serves the whole chunk.
-    private static readonly int[] BoxTriangles = WindBox();
+    // A box's six faces, each as four corners in order round it, wound as the window's round meshes are (the cross
+    // of the first two edges points into the box), so one culled side serves every mesh.
+    private static readonly int[][] BoxFaces = WindBox();
 
-    // A plane is open: it is drawn from both sides, as two faces back to back.
-    private static readonly int[] PlaneTriangles = [0, 1, 2, 0, 2, 3, 0, 2, 1, 0, 3, 2];
+    // A plane is open: its two sides are two faces back to back.
+    private static readonly int[][] PlaneFaces = [[0, 1, 2, 3], [0, 3, 2, 1]];
 
     private static readonly Vector3[] PlaneCorners = [new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f)];
 
     private readonly List<MeshRenderer> members = [];
+
+    private StillLight light = light;
+
+    /// <summary>The most corners a shape takes: a box's six faces.</summary>
+    public const int MostCorners = 6 * FaceCorners;
 
     /// <summary>The occluder that holds the chunk's shapes, which hides them while it is closed; null for none.</summary>
     public Occluder? Holder { get; } = holder;
@@ -32,6 +38,7 @@ internal sealed class StillChunk(Occluder? holder, Vector3? towardViewer)
 
     public int Version { get; private set; }
 
+    /// <summary>The most corners the mesh may have: every face of every shape.</summary>
     public int VertexCount { get; private set; }
 
     /// <summary>The most indices the mesh may have: every face of every shape.</summary>
@@ -60,9 +67,11 @@ internal sealed class StillChunk(Occluder? holder, Vector3? towardViewer)
         Tally(renderer.stillPrimitive, -1);
     }
 
-    internal void Turn(Vector3? viewer)
+    /// <summary>The view turned or the light changed: the faces kept, or their colours, are no longer those built.</summary>
+    internal void Relight(Vector3? viewer, StillLight now)
     {
         towardViewer = viewer;
+        light = now;
         Version++;
     }
 
@@ -75,82 +84,79 @@ internal sealed class StillChunk(Occluder? holder, Vector3? towardViewer)
     }
 
     /// <summary>
-    /// Writes the mesh: <see cref="VertexCount"/> corners in world space, their colours as RGBA bytes
-    /// (<paramref name="colors"/> four a corner) and up to <see cref="IndexCount"/> indices; sets <see cref="Bounds"/>
-    /// and returns how many indices it wrote.
+    /// Writes the mesh: up to <see cref="VertexCount"/> corners in world space and their colours as RGBA bytes
+    /// (<paramref name="colors"/> four a corner), up to <see cref="IndexCount"/> indices; sets <see cref="Bounds"/>
+    /// and returns how many corners and indices it wrote.
     /// </summary>
-    public int Fill(Span<Vector3> corners, Span<byte> colors, Span<ushort> indices)
+    public (int Corners, int Indices) Fill(Span<Vector3> corners, Span<byte> colors, Span<ushort> indices)
     {
         var vertex = 0;
         var index = 0;
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
+        Span<Vector3> placed = stackalloc Vector3[8];
+        Span<byte> rgba = stackalloc byte[4];
         foreach (var member in members)
         {
             var box = member.stillPrimitive == PrimitiveKind.Box;
-            var count = box ? BoxCorners : PlaneCorners.Length;
-            var c = member.stillColor;
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < (box ? 8 : PlaneCorners.Length); i++)
             {
-                var p = Vector3.Transform(box ? BoxCorner(i) : PlaneCorners[i], member.stillWorld);
-                corners[vertex + i] = p;
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-                var rgba = colors.Slice((vertex + i) * 4, 4);
-                rgba[0] = ToByte(c.r);
-                rgba[1] = ToByte(c.g);
-                rgba[2] = ToByte(c.b);
-                rgba[3] = 255;
+                placed[i] = Vector3.Transform(box ? BoxCorner(i) : PlaneCorners[i], member.stillWorld);
+                min = Vector3.Min(min, placed[i]);
+                max = Vector3.Max(max, placed[i]);
             }
 
-            // Three corners a triangle; a face's triangles lie in one plane, so its first triangle tells where it is turned.
-            var triangles = box ? BoxTriangles : PlaneTriangles;
-            for (var face = 0; face < triangles.Length; face += FaceIndices)
+            foreach (var face in box ? BoxFaces : PlaneFaces)
             {
-                var a = corners[vertex + triangles[face]];
-                var inward = Vector3.Cross(corners[vertex + triangles[face + 1]] - a, corners[vertex + triangles[face + 2]] - a);
-                if (towardViewer is { } viewer && Vector3.Dot(inward, viewer) >= 0f)
+                var a = placed[face[0]];
+                var inward = Vector3.Cross(placed[face[1]] - a, placed[face[2]] - a);
+                if (inward.LengthSquared() == 0f || (towardViewer is { } viewer && Vector3.Dot(inward, viewer) >= 0f))
                 {
                     continue;
                 }
 
-                for (var i = face; i < face + FaceIndices; i++)
+                light.Shade(member.stillColor, -Vector3.Normalize(inward), rgba);
+                for (var i = 0; i < FaceCorners; i++)
                 {
-                    indices[index++] = (ushort)(vertex + triangles[i]);
+                    corners[vertex + i] = placed[face[i]];
+                    rgba.CopyTo(colors.Slice((vertex + i) * 4, 4));
                 }
-            }
 
-            vertex += count;
+                foreach (var corner in (ReadOnlySpan<int>)[0, 1, 2, 0, 2, 3])
+                {
+                    indices[index++] = (ushort)(vertex + corner);
+                }
+
+                vertex += FaceCorners;
+            }
         }
 
         Bounds = members.Count == 0 ? default : Bounds.FromMinMax(min, max);
-        return index;
+        return (vertex, index);
     }
 
     private void Tally(PrimitiveKind primitive, int sign)
     {
-        var box = primitive == PrimitiveKind.Box;
-        VertexCount += sign * (box ? BoxCorners : PlaneCorners.Length);
-        IndexCount += sign * (box ? BoxTriangles.Length : PlaneTriangles.Length);
+        var faces = primitive == PrimitiveKind.Box ? BoxFaces.Length : PlaneFaces.Length;
+        VertexCount += sign * faces * FaceCorners;
+        IndexCount += sign * faces * FaceIndices;
         Version++;
     }
 
     /// <summary>Corner <paramref name="i"/> of the unit box: its bits 0, 1 and 2 choose the high side of x, y and z.</summary>
     private static Vector3 BoxCorner(int i) => new((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
 
-    /// <summary>Two triangles a face, each wound so that the cross of its edges points into the box.</summary>
-    private static int[] WindBox()
+    private static int[][] WindBox()
     {
-        var triangles = new List<int>();
+        var faces = new List<int[]>();
         for (var axis = 0; axis < 3; axis++)
         {
             foreach (var high in new[] { false, true })
             {
                 // The face's four corners in order round it: the two other axes' bits as 00, 01, 11, 10.
-                var bit = 1 << axis;
                 var u = 1 << ((axis + 1) % 3);
                 var v = 1 << ((axis + 2) % 3);
-                var side = high ? bit : 0;
+                var side = high ? 1 << axis : 0;
                 int[] quad = [side, side | u, side | u | v, side | v];
                 var outward = (axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ }) * (high ? 1f : -1f);
                 var normal = Vector3.Cross(BoxCorner(quad[1]) - BoxCorner(quad[0]), BoxCorner(quad[2]) - BoxCorner(quad[0]));
@@ -159,12 +165,10 @@ internal sealed class StillChunk(Occluder? holder, Vector3? towardViewer)
                     Array.Reverse(quad);
                 }
 
-                triangles.AddRange([quad[0], quad[1], quad[2], quad[0], quad[2], quad[3]]);
+                faces.Add(quad);
             }
         }
 
-        return [.. triangles];
+        return [.. faces];
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 }

@@ -10,7 +10,8 @@ namespace Quillmarsh.Engine;
 /// or goes, it leaves and its chunk is built again. A chunk holds the shapes of one square of the ground that one
 /// occluder holds (or none does), so a closed building hides its chunks whole, as it hides its shapes. Under an
 /// orthographic view, whose faces turned away are the same wherever a shape stands, a chunk keeps only the faces
-/// turned to the viewer, and is built again when the view turns.
+/// turned to the viewer; its faces carry their lit colours; it is built again when the view turns or the light
+/// changes.
 /// </summary>
 internal sealed class StillScenery
 {
@@ -21,29 +22,33 @@ internal sealed class StillScenery
     public const float CellSize = 16f;
 
     /// <summary>The most shapes of a chunk: its mesh's corners must fit 16-bit indices.</summary>
-    public const int MaxShapes = ushort.MaxValue / StillChunk.BoxCorners;
+    public const int MaxShapes = ushort.MaxValue / StillChunk.MostCorners;
 
     private readonly Dictionary<ChunkKey, StillChunk> chunks = [];
     private readonly List<StillChunk> list = [];
     private readonly List<Occluder> occluders = [];
     private Vector3? towardViewer;
+    private StillLight light = StillLight.Unlit;
 
     /// <summary>Every chunk made so far; an empty one draws nothing.</summary>
     public IReadOnlyList<StillChunk> Chunks => list;
 
     /// <summary>
     /// Starts a frame; <paramref name="viewer"/> is the world direction towards the viewer of an orthographic view,
-    /// null for a perspective one. When the live occluders are not those of the last frame (a building put up or
-    /// taken away), every chunk is emptied: which occluder holds a shape may have changed, and its shapes join again.
+    /// null for a perspective one, and <paramref name="lighting"/> the frame's light. When the live occluders are not
+    /// those of the last frame (a building put up or taken away), every chunk is emptied: which occluder holds a
+    /// shape may have changed, and its shapes join again.
     /// </summary>
-    public void BeginFrame(IReadOnlyList<Occluder> live, Vector3? viewer)
+    public void BeginFrame(IReadOnlyList<Occluder> live, Vector3? viewer, StillLight lighting)
     {
-        if (viewer != towardViewer && (viewer is not { } now || towardViewer is not { } before || Vector3.Dot(now, before) < 0.99999f))
+        var turned = viewer != towardViewer && (viewer is not { } now || towardViewer is not { } before || Vector3.Dot(now, before) < 0.99999f);
+        if (turned || lighting != light)
         {
             towardViewer = viewer;
+            light = lighting;
             foreach (var chunk in list)
             {
-                chunk.Turn(viewer);
+                chunk.Relight(viewer, lighting);
             }
         }
 
@@ -140,7 +145,7 @@ internal sealed class StillScenery
             var key = new ChunkKey(holder, x, z, part);
             if (!chunks.TryGetValue(key, out var chunk))
             {
-                chunk = new StillChunk(holder, towardViewer);
+                chunk = new StillChunk(holder, towardViewer, light);
                 chunks.Add(key, chunk);
                 list.Add(chunk);
             }

@@ -78,34 +78,61 @@ public sealed class StillSceneryTests : EngineTest
 
     [Theory]
     // Every face without a view direction (a perspective view); the three a box turns to the viewer, or a plane's
-    // upper side, under an orthographic one.
-    [InlineData(PrimitiveKind.Box, false, 36)]
-    [InlineData(PrimitiveKind.Box, true, 18)]
-    [InlineData(PrimitiveKind.Plane, false, 12)]
-    [InlineData(PrimitiveKind.Plane, true, 6)]
-    public void A_chunk_mesh_holds_the_shapes_corners_in_the_world_and_the_faces_that_can_show(PrimitiveKind primitive, bool orthographic, int indices)
+    // upper side, under an orthographic one. Four corners and two triangles a face.
+    [InlineData(PrimitiveKind.Box, false, 6)]
+    [InlineData(PrimitiveKind.Box, true, 3)]
+    [InlineData(PrimitiveKind.Plane, false, 2)]
+    [InlineData(PrimitiveKind.Plane, true, 1)]
+    public void A_chunk_mesh_holds_the_shapes_faces_that_can_show_in_the_world(PrimitiveKind primitive, bool orthographic, int faces)
     {
         var shape = Shape(primitive, new Vector3(5, 1, 2));
         shape.transform.localScale = new Vector3(2, 1, 4);
         shape.color = new Color(1f, 0.5f, 0f);
-        FramesUntilBaked(orthographic ? Viewer : null, shape);
+        FramesUntilBaked(orthographic ? Viewer : null, StillLight.Unlit, shape);
 
-        var chunk = shape.chunk!;
-        var corners = new Vector3[chunk.VertexCount];
-        var colors = new byte[chunk.VertexCount * 4];
-        var written = new ushort[chunk.IndexCount];
-        Assert.Equal(indices, chunk.Fill(corners, colors, written));
+        var (corners, colors, indices) = Fill(shape.chunk!);
+        Assert.Equal(4 * faces, corners.Length);
+        Assert.Equal(6 * faces, indices.Length);
 
         var bounds = primitive == PrimitiveKind.Box ? Bounds.FromMinMax(new(4, 0.5f, 0), new(6, 1.5f, 4)) : Bounds.FromMinMax(new(4, 1, 0), new(6, 1, 4));
-        Assert.Equal(bounds, chunk.Bounds);
-        Assert.Equal(new byte[] { 255, 128, 0, 255 }, colors[..4]);
+        Assert.Equal(bounds, shape.chunk!.Bounds);
+        Assert.All(corners, c => Assert.True(bounds.Contains(c)));
+
+        // Unlit, every corner has the shape's own colour.
+        Assert.All(colors.Chunk(4), c => Assert.Equal(new byte[] { 255, 128, 0, 255 }, c));
 
         // The faces kept under a view all turn to it: each triangle's edges cross into the shape, away from the viewer.
-        for (var i = 0; orthographic && i < indices; i += 3)
+        for (var i = 0; orthographic && i < indices.Length; i += 3)
         {
-            var a = corners[written[i]];
-            Assert.True(Vector3.Dot(Vector3.Cross(corners[written[i + 1]] - a, corners[written[i + 2]] - a), Viewer) < 0f);
+            var a = corners[indices[i]];
+            Assert.True(Vector3.Dot(Vector3.Cross(corners[indices[i + 1]] - a, corners[indices[i + 2]] - a), Viewer) < 0f);
         }
+    }
+
+    [Fact]
+    public void Faces_take_the_light_as_far_as_they_turn_to_it_and_a_new_light_builds_the_chunk_again()
+    {
+        var box = Shape(PrimitiveKind.Box, Vector3.Zero);
+        box.color = new Color(0.8f, 0.8f, 0.8f);
+        var noon = new StillLight(-Vector3.UnitY, new Vector3(0.5f), new Vector3(0.25f));
+        FramesUntilBaked(Viewer, noon, box);
+
+        // From the viewer's side: the top in full light (0.8 x 0.75), the two sides in the ambient light alone (0.8 x 0.25).
+        var (_, colors, _) = Fill(box.chunk!);
+        Assert.Equal(new byte[] { 153, 51, 51 }, colors.Chunk(16).Select(face => face[0]).Order().Reverse().ToArray());
+
+        var version = box.chunk!.Version;
+        scenery.BeginFrame(Occluder.all, Viewer, StillLight.Unlit);
+        Assert.NotEqual(version, box.chunk!.Version);
+    }
+
+    private static (Vector3[] Corners, byte[] Colors, ushort[] Indices) Fill(StillChunk chunk)
+    {
+        var corners = new Vector3[chunk.VertexCount];
+        var colors = new byte[chunk.VertexCount * 4];
+        var indices = new ushort[chunk.IndexCount];
+        var (cornersWritten, indicesWritten) = chunk.Fill(corners, colors, indices);
+        return (corners[..cornersWritten], colors[..(cornersWritten * 4)], indices[..indicesWritten]);
     }
 
     private MeshRenderer Shape(PrimitiveKind primitive, Vector3 at)
@@ -117,7 +144,7 @@ public sealed class StillSceneryTests : EngineTest
     }
 
     /// <summary>Frames with every shape still until all are baked; the frames the last took.</summary>
-    private int FramesUntilBaked(params MeshRenderer[] shapes) => FramesUntilBaked(null, shapes);
+    private int FramesUntilBaked(params MeshRenderer[] shapes) => FramesUntilBaked(null, StillLight.Unlit, shapes);
 
     private int FramesUntilBaked(MeshRenderer shape, Color color)
     {
@@ -130,11 +157,11 @@ public sealed class StillSceneryTests : EngineTest
         return frames;
     }
 
-    private int FramesUntilBaked(Vector3? viewer, params MeshRenderer[] shapes)
+    private int FramesUntilBaked(Vector3? viewer, StillLight light, params MeshRenderer[] shapes)
     {
         for (var frames = 1; frames <= 2 * StillScenery.StillFrames; frames++)
         {
-            scenery.BeginFrame(Occluder.all, viewer);
+            scenery.BeginFrame(Occluder.all, viewer, light);
             var baked = 0;
             foreach (var shape in shapes)
             {
@@ -152,7 +179,7 @@ public sealed class StillSceneryTests : EngineTest
 
     private bool Frame(MeshRenderer shape, Color? color = null)
     {
-        scenery.BeginFrame(Occluder.all, null);
+        scenery.BeginFrame(Occluder.all, null, StillLight.Unlit);
         return scenery.Track(shape, shape.transform.localToWorldMatrix, color ?? shape.color);
     }
 }
