@@ -123,7 +123,12 @@ public sealed class BenchGame : IDisposable
     }
 
     /// <summary>One frame, as the headless host steps it.</summary>
-    public static void Frame() => EngineLoop.Step(Step);
+    public static void Frame()
+    {
+        EngineLoop.Step(Step);
+        // Without it no sound would end, and every new one would take a new holder.
+        HostRun.UpdateAudio(Step);
+    }
 
     public void Dispose()
     {
