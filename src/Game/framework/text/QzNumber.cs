@@ -109,12 +109,23 @@ public static class QzNumber
     /// A countdown clock of two-digit parts: 01:02:05, 01:05, 00:05. Hours count on past a day
     /// (25:00:00) so a long countdown never reads as nearly over.
     /// </summary>
-    public static string GetTimeFormat2(int seconds)
+    public static string GetTimeFormat2(int seconds) => GetTimeFormat2(seconds, null);
+
+    /// <summary>
+    /// <see cref="GetTimeFormat2(int)"/>, giving back <paramref name="shown"/> itself when the text would be the same:
+    /// a countdown label asks every frame, while its text changes once a second.
+    /// </summary>
+    public static string GetTimeFormat2(int seconds, string? shown)
     {
         var (hours, minutes, rest) = HoursMinutesSeconds(seconds);
-        return hours > 0 ? string.Create(Inv, $"{hours:00}:{minutes:00}:{rest:00}")
-            : minutes > 0 ? string.Create(Inv, $"{minutes:00}:{rest:00}")
-            : string.Create(Inv, $"00:{rest:00}");
+        Span<char> buffer = stackalloc char[32];
+        int written;
+        var fits = hours > 0 ? buffer.TryWrite(Inv, $"{hours:00}:{minutes:00}:{rest:00}", out written)
+            : minutes > 0 ? buffer.TryWrite(Inv, $"{minutes:00}:{rest:00}", out written)
+            : buffer.TryWrite(Inv, $"00:{rest:00}", out written);
+        Debug.Assert(fits, "an int's hours fit the buffer");
+        var text = buffer[..written];
+        return shown != null && text.SequenceEqual(shown) ? shown : new string(text);
     }
 
     /// <summary>The parts of <see cref="GetTimeFormat"/> joined by colons, unpadded: 1:2:5, 2:5, 5.</summary>
