@@ -89,13 +89,17 @@ public sealed class BenchGame : IDisposable
         return Quillmarsh.Program.Run(["--headless", "--data-dir", Data, "--now", Now, "--seed", "1", .. args], output, errors);
     }
 
-    /// <summary>Boots the game on the record and steps until the loading screen is done; returns the frames it took.</summary>
-    public int Boot()
+    /// <summary>
+    /// Boots the game on the record and steps until the loading screen is done; returns the frames it took. In a
+    /// <paramref name="window"/> (a display is needed), <see cref="WindowFrame"/> steps and draws.
+    /// </summary>
+    public int Boot(bool window = false)
     {
         host?.Dispose();
         Forget();
         Application.persistentDataPath = Data;
-        host = Launcher.CreateHost(Options.Parse(["--headless", "--data-dir", Data, "--now", Now, "--seed", "1"]), Console.Error);
+        string[] where = window ? [] : ["--headless"];
+        host = Launcher.CreateHost(Options.Parse([.. where, "--data-dir", Data, "--now", Now, "--seed", "1"]), Console.Error);
         host.Open();
         // The last run's loading screen may still be the one known; this boot makes its own.
         var last = LoadManager.Instance;
@@ -128,6 +132,15 @@ public sealed class BenchGame : IDisposable
         EngineLoop.Step(Step);
         // Without it no sound would end, and every new one would take a new holder.
         HostRun.UpdateAudio(Step);
+    }
+
+    /// <summary>One frame of the window booted by <see cref="Boot"/>: its input, a step, the drawing and the swap.</summary>
+    public void WindowFrame()
+    {
+        var window = host ?? throw new InvalidOperationException("The game is not booted.");
+        window.BeginFrame();
+        EngineLoop.Step(Step);
+        window.EndFrame(true, Step);
     }
 
     public void Dispose()

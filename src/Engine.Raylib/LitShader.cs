@@ -30,6 +30,22 @@ internal static class LitShader
         }
         """;
 
+    /// <summary>The still scenery's meshes: corners already in world space, each with its colour.</summary>
+    public const string BakedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec4 color;
+        void main()
+        {
+            color = vertexColor;
+            worldPosition = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     public const string Fragment = """
         #version 330
         in vec3 worldPosition;

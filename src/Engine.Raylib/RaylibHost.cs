@@ -23,6 +23,8 @@ public sealed class RaylibHost : IHost
     /// <summary>The end of a frame-cap wait is spun rather than slept.</summary>
     private const double SpinSeconds = 0.002;
 
+    private const double SceneLoadSecondsPerFrame = 0.012;
+
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly SceneRenderer scene = new();
@@ -91,6 +93,9 @@ public sealed class RaylibHost : IHost
 
         // The work after a frame (the autosave's text) runs while the picture is drawn.
         EngineLoop.overlapsDrawing = true;
+
+        // A scene load builds for most of a frame's time: every frame drawn while loading is time the player waits.
+        SceneManager.asyncSecondsPerFrame = SceneLoadSecondsPerFrame;
     }
 
     public double BeginFrame()
@@ -138,16 +143,20 @@ public sealed class RaylibHost : IHost
 
     public void EndFrame(bool stepped, double seconds)
     {
+        if (DrawsStraight)
+        {
+            RL.BeginDrawing();
+            DrawPicture();
+            RL.EndDrawing();
+            WaitForNextFrame();
+            return;
+        }
+
         if (stepped)
         {
             RL.BeginTextureMode(picture);
             multisample?.Begin();
-            scene.Draw();
-            foreach (var pass in Overlays)
-            {
-                pass.Draw(picture.Texture.Width, picture.Texture.Height);
-            }
-
+            DrawPicture();
             multisample?.Resolve(picture.Id);
             RL.EndTextureMode();
         }
@@ -155,7 +164,6 @@ public sealed class RaylibHost : IHost
         Present();
     }
 
-    /// <summary>The message in the built-in font, broken into lines that fit the picture, on a dark ground.</summary>
     public void DrawMessage(string message)
     {
         const int size = 30;
@@ -177,6 +185,14 @@ public sealed class RaylibHost : IHost
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (DrawsStraight)
+        {
+            // The last frame went straight to the window: the same state is drawn again for the file.
+            RL.BeginTextureMode(picture);
+            DrawPicture();
+            RL.EndTextureMode();
+        }
+
         var image = RL.LoadImageFromTexture(picture.Texture);
         try
         {
@@ -202,6 +218,7 @@ public sealed class RaylibHost : IHost
         open = false;
         EngineLoop.WaitBetweenFrames();
         EngineLoop.overlapsDrawing = false;
+        SceneManager.asyncSecondsPerFrame = 0;
         StateDump.Unregister("window");
         if (Clipboard.system == CopyToDesktop)
         {
@@ -222,6 +239,23 @@ public sealed class RaylibHost : IHost
         multisample?.Dispose();
         RL.UnloadRenderTexture(picture);
         RL.CloseWindow();
+    }
+
+    /// <summary>
+    /// Whether frames are drawn straight into the window: when the picture fills it, one to one, and is not
+    /// multisampled. Copying the picture from its texture costs the software renderer more than a millisecond a
+    /// frame; letterboxed or multisampled, the picture is drawn into its texture and copied.
+    /// </summary>
+    private bool DrawsStraight => multisample == null && viewport is { X: 0, Y: 0 } && (int)viewport.Width == RL.GetScreenWidth()
+        && (int)viewport.Height == RL.GetScreenHeight();
+
+    private void DrawPicture()
+    {
+        scene.Draw();
+        foreach (var pass in Overlays)
+        {
+            pass.Draw(picture.Texture.Width, picture.Texture.Height);
+        }
     }
 
     private void Present()
@@ -260,6 +294,7 @@ public sealed class RaylibHost : IHost
     /// <summary>Sleeps most of the wait and spins the last bit, since a sleep may wake a millisecond or more late.</summary>
     private void WaitForNextFrame()
     {
+        meter.AddWork(Stopwatch.GetElapsedTime(lastFrameStart).TotalSeconds);
         var wait = schedule.Wait(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, Application.targetFrameRate);
         if (wait <= 0)
         {

@@ -16,7 +16,7 @@ namespace Quillmarsh.Engine.Raylib;
 internal sealed class SceneRenderer
 {
     /// <summary>The slices around a sphere or cylinder, finest first; a sphere has half as many rings.</summary>
-    private static readonly int[] Slices = [24, 16, 12];
+    private static readonly int[] Slices = [24, 16, 12, 8, 6];
 
     // Without a light the colours show as they are; with one, the faces away from it keep this much.
     private static readonly Vector3 Unlit = Vector3.One;
@@ -49,6 +49,10 @@ internal sealed class SceneRenderer
 
     private readonly List<Occluder> closedShells = [];
 
+    private readonly StillMeshes still = new();
+
+    private readonly List<(float Nearness, Mesh Mesh)> stillShown = [];
+
     private readonly List<(float Depth, MeshRenderer Renderer, Matrix4x4 World, Color Color)> seeThrough = [];
 
     /// <summary>How many pixels one world unit shows as in this frame (without bound for a perspective view).</summary>
@@ -64,9 +68,8 @@ internal sealed class SceneRenderer
     private int roundBack = CullBack;
 
     private Shader shader;
-    private int lightDirectionLoc;
-    private int lightColorLoc;
-    private int ambientColorLoc;
+    private LightUniforms instancedLight;
+    private LightUniforms stillLight;
     private RlMaterial material;
     // Made in Load, once the window's graphics are up.
     private ShapeBatch cube = null!;
@@ -79,15 +82,15 @@ internal sealed class SceneRenderer
         shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         // Raylib's instanced drawing feeds the instances' matrices to the attribute at the model matrix's location.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, LitShader.InstanceAttribute);
-        lightDirectionLoc = RL.GetShaderLocation(shader, "lightDirection");
-        lightColorLoc = RL.GetShaderLocation(shader, "lightColor");
-        ambientColorLoc = RL.GetShaderLocation(shader, "ambientColor");
+        instancedLight = LightUniforms.Of(shader);
         material = RL.LoadMaterialDefault();
         material.Shader = shader;
         cube = new ShapeBatch(RL.GenMeshCube(1f, 1f, 1f));
         sphere = new RoundShapes(Slices, n => UnitMeshes.Sphere(n / 2, n));
         cylinder = new RoundShapes(Slices, UnitMeshes.Cylinder);
         plane = new ShapeBatch(RL.GenMeshPlane(1f, 1f, 1, 1));
+        still.Load();
+        stillLight = LightUniforms.Of(still.Shader);
     }
 
     public void Unload()
@@ -99,6 +102,7 @@ internal sealed class SceneRenderer
 
         // Unloading the material unloads its shader with it.
         RL.UnloadMaterial(material);
+        still.Unload();
     }
 
     public void Draw()
@@ -127,11 +131,18 @@ internal sealed class SceneRenderer
         var reach = camera.orthographic ? new Vector2(camera.orthographicSize * camera.aspect, camera.orthographicSize) : new Vector2(float.PositiveInfinity);
         pixelsPerUnit = camera.orthographic ? Screen.height / (2f * camera.orthographicSize) : float.PositiveInfinity;
         GatherClosedShells();
+        still.Scenery.BeginFrame(Occluder.all, camera.orthographic ? Vector3.Normalize(new Vector3(view.M13, view.M23, view.M33)) : null);
         foreach (var renderer in MeshRenderer.all)
         {
             var world = renderer.transform.localToWorldMatrix;
+            var color = ColorOf(renderer);
+            if (still.Scenery.Track(renderer, world, color))
+            {
+                continue;
+            }
+
             var at = Vector3.Transform(world.Translation, view);
-            var radius = Reach(world);
+            var radius = StillScenery.Reach(world);
             if (OutOfView(at, radius, reach) || Hidden(world.Translation, radius))
             {
                 continue;
@@ -139,7 +150,6 @@ internal sealed class SceneRenderer
 
             // A mirrored shape turns its faces inside out: that frame draws both sides of everything.
             mirrored |= world.GetDeterminant() < 0f;
-            var color = ColorOf(renderer);
             if (color.a >= 0.999f)
             {
                 AddShape(renderer, world, color, at.Z);
@@ -151,7 +161,12 @@ internal sealed class SceneRenderer
         }
 
         CullBackFaces(camera);
+        // Opaque shapes replace what they cover: blending would read every pixel back for nothing.
+        Rlgl.DisableColorBlend();
+        DrawStill(view, reach);
         DrawBatches();
+
+        Rlgl.EnableColorBlend();
 
         // See-through shapes last, one by one and farthest first, without hiding what lies behind them.
         if (seeThrough.Count > 0)
@@ -215,9 +230,6 @@ internal sealed class SceneRenderer
     private static Color Mix(Color from, Color to, float t) =>
         new(from.r + ((to.r - from.r) * t), from.g + ((to.g - from.g) * t), from.b + ((to.b - from.b) * t), from.a + ((to.a - from.a) * t));
 
-    /// <summary>The radius of a ball around the shape's centre that holds it: half its scaled axes, a capsule's round ends included.</summary>
-    private static float Reach(Matrix4x4 world) => 0.5f * (Axis(world, 0) + Axis(world, 1) + Axis(world, 2));
-
     /// <summary>
     /// Whether a shape lies wholly beside an orthographic view: its centre, in view space, is further from the
     /// view's middle than the view's half size plus the shape's <paramref name="radius"/>.
@@ -236,6 +248,40 @@ internal sealed class SceneRenderer
                 closedShells.Add(occluder);
             }
         }
+    }
+
+    /// <summary>The still scenery's chunks that show, wound as the round meshes are.</summary>
+    private void DrawStill(Matrix4x4 view, Vector2 reach)
+    {
+        if (culling)
+        {
+            Rlgl.SetCullFace(roundBack);
+        }
+
+        foreach (var chunk in still.Scenery.Chunks)
+        {
+            if (still.Current(chunk) is not { } mesh)
+            {
+                continue;
+            }
+
+            var at = Vector3.Transform(chunk.Bounds.center, view);
+            if (OutOfView(at, chunk.Bounds.extents.Length(), reach) || (chunk.Holder is { } holder && closedShells.Contains(holder)))
+            {
+                continue;
+            }
+
+            stillShown.Add((-at.Z, mesh));
+        }
+
+        // Nearest first, as the batches are, so that the depth test spares the shading of what lies behind.
+        stillShown.Sort(static (a, b) => a.Nearness.CompareTo(b.Nearness));
+        foreach (var (_, mesh) in stillShown)
+        {
+            still.Draw(mesh);
+        }
+
+        stillShown.Clear();
     }
 
     private bool Hidden(Vector3 centre, float radius)
@@ -368,9 +414,8 @@ internal sealed class SceneRenderer
             ? Vector3.Zero
             : new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity * (Vector3.One - Ambient);
         var ambient = light == null ? Unlit : Ambient;
-        RL.SetShaderValue(shader, lightDirectionLoc, direction, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, ambientColorLoc, ambient, ShaderUniformDataType.Vec3);
+        instancedLight.Set(direction, lightColor, ambient);
+        stillLight.Set(direction, lightColor, ambient);
     }
 
     /// <summary>The camera's projection with depth remapped from 0..1 to OpenGL's -1..1.</summary>

@@ -25,9 +25,21 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The enabled renderers on active objects, in the order they became so; what the host draws.</summary>
     public static IReadOnlyList<MeshRenderer> all => Live;
 
+    // What the window's still scenery knows of the shape: as it was drawn, for how many frames, and its chunk.
+    internal Matrix4x4 stillWorld;
+    internal Color stillColor;
+    internal PrimitiveKind stillPrimitive;
+    internal int stillFrames;
+    internal StillChunk? chunk;
+    internal int chunkSlot;
+
     internal override void OnLive() => Live.Add(this);
 
-    internal override void OnNotLive() => Live.Remove(this);
+    internal override void OnNotLive()
+    {
+        Live.Remove(this);
+        StillScenery.Forget(this);
+    }
 
     internal static void Reset() => Live.Clear();
 }

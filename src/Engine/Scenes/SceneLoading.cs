@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Quillmarsh.Engine;
@@ -5,10 +6,19 @@ namespace Quillmarsh.Engine;
 /// <summary>Loading scenes from Scenes/NAME.json under the resources root.</summary>
 public static partial class SceneManager
 {
+    private const int DefaultObjectsPerFrame = 64;
+
     private static readonly Queue<PendingLoad> Loads = new();
 
     /// <summary>Objects an asynchronous load makes per frame; a template instance counts as one.</summary>
-    public static int asyncObjectsPerFrame { get; set; } = 64;
+    public static int asyncObjectsPerFrame { get; set; } = DefaultObjectsPerFrame;
+
+    /// <summary>
+    /// When above 0, how long an asynchronous load may build each frame instead (at least one object): the window
+    /// sets it, so that a load takes as few drawn frames as it can while the frames keep coming. Headless runs keep to
+    /// <see cref="asyncObjectsPerFrame"/>, so that they repeat frame for frame.
+    /// </summary>
+    public static double asyncSecondsPerFrame { get; set; }
 
     /// <summary>
     /// Loads a scene now. Single unloads every loaded scene first (persistent objects stay) and makes the
@@ -91,7 +101,8 @@ public static partial class SceneManager
         }
 
         var load = Loads.Peek();
-        for (var i = 0; i < asyncObjectsPerFrame && load.Builder.HasWork; i++)
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; load.Builder.HasWork && MayBuild(i, start); i++)
         {
             load.Builder.Step();
             load.Done++;
@@ -109,6 +120,10 @@ public static partial class SceneManager
             Activate(load);
         }
     }
+
+    private static bool MayBuild(int built, long start) => asyncSecondsPerFrame > 0
+        ? built == 0 || Stopwatch.GetElapsedTime(start).TotalSeconds < asyncSecondsPerFrame
+        : built < asyncObjectsPerFrame;
 
     private static PendingLoad? Open(string sceneName, LoadSceneMode mode)
     {
@@ -179,6 +194,8 @@ public static partial class SceneManager
 
     private static void ResetLoads()
     {
+        asyncObjectsPerFrame = DefaultObjectsPerFrame;
+        asyncSecondsPerFrame = 0;
         while (Loads.Count > 0)
         {
             Loads.Dequeue().Dispose();

@@ -16,11 +16,13 @@ public sealed class FrameTimingTests
         for (var i = 0; i < 10; i++)
         {
             meter.Add(0.1);
+            meter.AddWork(0.09);
         }
 
         for (var i = 0; i < 90; i++)
         {
             meter.Add(0.01);
+            meter.AddWork(0.004);
         }
 
         meter.Add(0.05);
@@ -39,6 +41,10 @@ public sealed class FrameTimingTests
         Assert.Equal(51, stats.allFps, 1);
         Assert.Equal(19.61, stats.allMeanMs, 2);
         Assert.Equal(100.1, stats.allP95Ms, 2);
+
+        // The work counted beside: 100 frames, the 95th of them one of the slow ones.
+        Assert.Equal(12.6, stats.allWorkMeanMs, 2);
+        Assert.Equal(90.1, stats.allWorkP95Ms, 2);
     }
 
     [Theory]

@@ -210,12 +210,21 @@ public sealed class SceneFileTests : EngineTest
 
         Assert.Equal([2 / 6f, 4 / 6f, 1f], progress);
         Assert.Equal(1, completed);
+
         Assert.Equal("big", op.scene!.name);
         Assert.Null(GameObject.Find("old"));
         Assert.NotNull(GameObject.Find("r1/r1c"));
         Assert.Equal(["r1.Awake", "r1.OnEnable"], Journal);
         EngineLoop.Step(0.01f);
         Assert.Equal("r1.Start", Journal[2]);
+
+        // With a time to build in each frame (the window's), a load this small is done in one.
+        SceneManager.asyncSecondsPerFrame = 10;
+        var quick = SceneManager.LoadSceneAsync("old");
+        EngineLoop.Step(0.01f);
+        Assert.True(quick.isDone);
+        SceneManager.asyncSecondsPerFrame = 0;
+        Assert.NotNull(GameObject.Find("old"));
     }
 
     [Fact]
