@@ -127,7 +127,12 @@ public sealed class BenchGame : IDisposable
     }
 
     /// <summary>One frame, as the headless host steps it.</summary>
-    public static void Frame() => EngineLoop.Step(Step);
+    public static void Frame()
+    {
+        EngineLoop.Step(Step);
+        // Without it no sound would end, and every new one would take a new holder.
+        HostRun.UpdateAudio(Step);
+    }
 
     /// <summary>One frame of the window booted by <see cref="Boot"/>: its input, a step, the drawing and the swap.</summary>
     public void WindowFrame()

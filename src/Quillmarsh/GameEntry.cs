@@ -14,7 +14,13 @@ public static class GameEntry
         // What played is a line of the debug log: the way to see that sound works where none is heard.
         if (Resources.audioBackend is { } audio)
         {
-            audio.Played += play => EngineLog.Debug("audio: " + play);
+            audio.Played += static play =>
+            {
+                if (EngineLog.IsEnabled(LogLevel.Debug))
+                {
+                    EngineLog.Debug("audio: " + play);
+                }
+            };
         }
 
         if (SceneManager.LoadScene(scene) == null)

@@ -176,12 +176,14 @@ public abstract class Behaviour : Component
             return;
         }
 
-        Action action = method.ReturnType == typeof(void)
-            ? method.CreateDelegate<Action>(this)
-            : () => CallReturning(method);
-        var call = DelayedCalls.Schedule(time, false, action, this, methodName, interval);
-        (invokes ??= new InvokeSet()).Add(call);
+        invokes ??= new InvokeSet();
+        var action = invokes.ActionFor(methodName) ?? invokes.Keep(methodName, MakeCall(method));
+        invokes.Add(DelayedCalls.Schedule(time, false, action, this, methodName, interval));
     }
+
+    private Action MakeCall(MethodInfo method) => method.ReturnType == typeof(void)
+        ? method.CreateDelegate<Action>(this)
+        : () => CallReturning(method);
 
     private void CallReturning(MethodInfo method)
     {

@@ -118,8 +118,11 @@ public sealed class HostRun(IHost host, RunSettings settings)
         }
     }
 
-    /// <summary>Sounds follow the main camera and run on in real time; the background stops them with the frames.</summary>
-    private static void UpdateAudio(float seconds)
+    /// <summary>
+    /// The host's audio step after each stepped frame: sounds follow the main camera and run on in real time; the
+    /// background stops them with the frames. A driver that steps the loop itself (a benchmark) calls it too.
+    /// </summary>
+    public static void UpdateAudio(float seconds)
     {
         if (Resources.audioBackend is not { } audio)
         {

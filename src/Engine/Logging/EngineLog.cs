@@ -39,6 +39,9 @@ public static class EngineLog
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>Whether a line of <paramref name="level"/> goes anywhere: a line made often is made only then.</summary>
+    public static bool IsEnabled(LogLevel level) => level >= MinLevel || level == LogLevel.Error;
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);

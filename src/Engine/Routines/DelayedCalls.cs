@@ -2,11 +2,14 @@ namespace Quillmarsh.Engine;
 
 /// <summary>
 /// The delayed-call scheduler, run in <see cref="FramePhase.DelayedCalls"/>. Game time by default, so a
-/// time scale of 0 holds calls back; unscaled calls follow the host's frame time.
+/// time scale of 0 holds calls back; unscaled calls follow the host's frame time. The calls of
+/// <c>Invoke</c>, which nobody else holds, are used again once done, so a behaviour that invokes again and
+/// again makes nothing new.
 /// </summary>
 public static class DelayedCalls
 {
     private static readonly List<DelayedCall> Calls = [];
+    private static readonly Stack<DelayedCall> Spare = [];
     private static bool running;
 
     public static int Count => Calls.Count;
@@ -27,8 +30,18 @@ public static class DelayedCalls
 
     internal static DelayedCall Schedule(float seconds, bool unscaled, Action action, Behaviour? owner, string? methodName = null, float interval = -1f)
     {
-        var now = Now(unscaled);
-        var call = new DelayedCall(now + Math.Max(0f, seconds), interval, unscaled, action, owner, methodName);
+        var due = Now(unscaled) + Math.Max(0f, seconds);
+        DelayedCall call;
+        if (owner != null && Spare.TryPop(out var spare))
+        {
+            call = spare;
+            call.Set(due, interval, unscaled, action, owner, methodName);
+        }
+        else
+        {
+            call = new DelayedCall(due, interval, unscaled, action, owner, methodName);
+        }
+
         Calls.Add(call);
         return call;
     }
@@ -54,7 +67,7 @@ public static class DelayedCalls
                 }
             }
 
-            Calls.RemoveAll(c => !c.isActive);
+            Compact();
         }
         finally
         {
@@ -62,7 +75,31 @@ public static class DelayedCalls
         }
     }
 
-    internal static void Reset() => Calls.Clear();
+    internal static void Reset()
+    {
+        Calls.Clear();
+        Spare.Clear();
+    }
+
+    private static void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < Calls.Count; i++)
+        {
+            var call = Calls[i];
+            if (call.isActive)
+            {
+                Calls[kept++] = call;
+            }
+            else if (call.Owner != null)
+            {
+                call.Release();
+                Spare.Push(call);
+            }
+        }
+
+        Calls.RemoveRange(kept, Calls.Count - kept);
+    }
 
     private static void Fire(DelayedCall call)
     {

@@ -2,11 +2,12 @@ using System.Reflection;
 
 namespace Quillmarsh.Engine;
 
-/// <summary>The pending Invoke calls of one behaviour.</summary>
+/// <summary>The pending Invoke calls of one behaviour, and the calls of its methods made so far.</summary>
 internal sealed class InvokeSet
 {
     private static readonly Dictionary<(Type, string), MethodInfo?> Methods = [];
     private readonly List<DelayedCall> calls = [];
+    private readonly List<KeyValuePair<string, Action>> actions = [];
 
     public int Count => calls.Count;
 
@@ -26,6 +27,27 @@ internal sealed class InvokeSet
     }
 
     public void CancelAll() => Cancel(null);
+
+    /// <summary>The call of <paramref name="methodName"/> kept by <see cref="Keep"/>, if any.</summary>
+    public Action? ActionFor(string methodName)
+    {
+        foreach (var (name, action) in actions)
+        {
+            if (string.Equals(name, methodName, StringComparison.Ordinal))
+            {
+                return action;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Keeps the call of a method, so the behaviour makes it once however often it invokes it.</summary>
+    public Action Keep(string methodName, Action action)
+    {
+        actions.Add(new(methodName, action));
+        return action;
+    }
 
     public bool Has(string? methodName)
     {

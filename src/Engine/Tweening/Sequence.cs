@@ -116,6 +116,17 @@ public sealed class Sequence : Tween
         }
     }
 
+    private protected override void OnRewind()
+    {
+        shownTime = 0d;
+        foreach (var part in parts)
+        {
+            part.Tween?.Rewind();
+        }
+
+        ResetCallbacks();
+    }
+
     private protected override void OnKilled()
     {
         foreach (var part in parts)

@@ -4,7 +4,10 @@ namespace Quillmarsh.Engine.Tweening;
 /// A timed animation run by the tween phase of the frame. Made by <see cref="Tweens"/> or the extension
 /// methods, configured fluently (<see cref="TweenSettings"/>) before its first frame, then left alone:
 /// it runs from the next tween phase, waits its delay, plays its loops and is killed when complete.
-/// A killed tween is never reused, so a kept reference stays safe to ask and to kill again.
+/// A killed tween is never reused, so a kept reference stays safe to ask and to kill again. An owner that
+/// plays the same animation again and again (an effect of every customer) keeps one tween instead:
+/// <see cref="TweenSettings.SetAutoKill"/> false leaves it alive at its end, and <see cref="Restart"/> plays it
+/// again, so nothing new is made for each play.
 /// </summary>
 public abstract class Tween
 {
@@ -50,6 +53,9 @@ public abstract class Tween
     /// <summary>False once killed (which a completed tween is at once).</summary>
     public bool IsActive { get; private set; } = true;
 
+    /// <summary>Killed at its end (the default); a tween that is not stays alive, complete, until restarted or killed.</summary>
+    public bool AutoKill { get; internal set; } = true;
+
     public bool IsComplete { get; private set; }
 
     /// <summary>The delay is over and the start value has been taken.</summary>
@@ -92,6 +98,26 @@ public abstract class Tween
     /// <summary>Jumps to the end, runs OnComplete and kills the tween. An endless tween ends its current loop.</summary>
     public void Complete() => Kill(complete: true);
 
+    /// <summary>
+    /// Plays the tween again from its start, as a new one would: its delay again, its start values taken again when
+    /// the delay is over, its loops and callbacks from the first. Only a live tween that no sequence holds plays again.
+    /// </summary>
+    public void Restart()
+    {
+        if (!IsActive)
+        {
+            throw new InvalidOperationException("A killed tween cannot play again: make a new one.");
+        }
+
+        if (IsInSequence)
+        {
+            throw new InvalidOperationException("A part of a sequence plays with its sequence.");
+        }
+
+        Rewind();
+        playing = true;
+    }
+
     /// <summary>Takes the start values when the delay is over.</summary>
     private protected abstract void Begin();
 
@@ -111,14 +137,23 @@ public abstract class Tween
     {
     }
 
+    /// <summary>Back to before its first frame; sequences put their parts back with it.</summary>
+    private protected virtual void OnRewind()
+    {
+    }
+
+    internal void Rewind()
+    {
+        elapsed = 0d;
+        loopIndex = 0;
+        IsComplete = false;
+        HasStarted = false;
+        OnRewind();
+    }
+
     /// <summary>One frame of a tween that the runner owns.</summary>
     internal void Tick(float deltaTime)
     {
-        if (!playing || IsComplete)
-        {
-            return;
-        }
-
         if (Target is EngineObject target && target.IsDestroyed)
         {
             // Its object is gone: nothing left to animate, and nothing to report as done.
@@ -126,8 +161,13 @@ public abstract class Tween
             return;
         }
 
+        if (!playing || IsComplete)
+        {
+            return;
+        }
+
         GoTo(elapsed + deltaTime);
-        if (IsComplete)
+        if (IsComplete && AutoKill)
         {
             Kill();
         }

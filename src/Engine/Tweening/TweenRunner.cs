@@ -17,7 +17,7 @@ internal static class TweenRunner
             var n = 0;
             foreach (var t in Running)
             {
-                if (t.IsActive && !t.IsInSequence)
+                if (t.IsActive && !t.IsComplete && !t.IsInSequence)
                 {
                     n++;
                 }
@@ -61,7 +61,7 @@ internal static class TweenRunner
     {
         foreach (var t in Running)
         {
-            if (t.IsActive && !t.IsInSequence && Same(t.Target, target))
+            if (t.IsActive && !t.IsComplete && !t.IsInSequence && Same(t.Target, target))
             {
                 return true;
             }

@@ -40,6 +40,14 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>With false the tween stays alive at its end, for its owner to <see cref="Tween.Restart"/>; it is killed as any other.</summary>
+    public static T SetAutoKill<T>(this T tween, bool autoKill)
+        where T : Tween
+    {
+        tween.AutoKill = autoKill;
+        return tween;
+    }
+
     public static T SetTarget<T>(this T tween, object? target)
         where T : Tween
     {

@@ -20,7 +20,14 @@ public sealed class Tweener<T> : Tween
     /// <summary>The value read when the tween started (after its delay).</summary>
     public T StartValue { get; private set; }
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
+
+    /// <summary>Where the tween heads from now on; for a kept tween, before it is played again.</summary>
+    public Tweener<T> ChangeEndValue(T endValue)
+    {
+        EndValue = endValue;
+        return this;
+    }
 
     private protected override void Begin() => StartValue = getter();
 

@@ -11,7 +11,7 @@ public static class Tweens
     /// <summary>The ease of a tween that is not given one.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
-    /// <summary>Tweens that are running or waiting for their first frame (parts of sequences not counted).</summary>
+    /// <summary>Tweens that are running or waiting for their first frame (parts of sequences and kept tweens at their end not counted).</summary>
     public static int RunningCount => TweenRunner.Count;
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>

@@ -102,7 +102,7 @@ public sealed class CDItemUIK : Behaviour
     {
         if (txtTime != null)
         {
-            txtTime.text = QzNumber.GetTimeFormat2(seconds);
+            txtTime.text = QzNumber.GetTimeFormat2(seconds, txtTime.text);
         }
     }
 }

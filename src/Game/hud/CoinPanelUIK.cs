@@ -277,12 +277,14 @@ public sealed partial class CoinPanelUIK : ViewBase
         {
             if (Step(ref _showMoneyTimer, dt, out var t))
             {
-                txtCoin.text = QzNumber.serializeNumber(CurrencyData.Lerp(showCoinNum, coins, t), txtCoin.text);
+                txtCoin.text = CurrencyData.TryLerp(showCoinNum, coins, t, out var counted)
+                    ? QzNumber.serializeNumber(counted, txtCoin.text)
+                    : QzNumber.serializeNumber(CurrencyData.Lerp(showCoinNum, coins, t), txtCoin.text);
             }
             else
             {
                 showCoinNum = coins;
-                txtCoin.text = QzNumber.serializeNumber(coins);
+                txtCoin.text = QzNumber.serializeNumber(coins, txtCoin.text);
                 canUpdateCoin = false;
             }
         }
@@ -345,7 +347,14 @@ public sealed partial class CoinPanelUIK : ViewBase
 
     private BigInteger Coins()
     {
-        var text = Record.coinNum;
+        // The player's own record: the currency keeps its balance, parsed once.
+        var record = Record;
+        if (ReferenceEquals(record, DataManager.Instance.systemData))
+        {
+            return Currency.GetNowCoins();
+        }
+
+        var text = record.coinNum;
         if (!ReferenceEquals(text, parsedCoinText))
         {
             parsedCoins = QzNumber.DeserializeNumber(text);

@@ -353,7 +353,7 @@ public sealed class MainPanelUIK : ViewBase
         else
         {
             doublePanelCDObj.SetActive(true);
-            txtDoubleCD.text = QzNumber.GetTimeFormat2(record.allDoubleTimeSec);
+            txtDoubleCD.text = QzNumber.GetTimeFormat2(record.allDoubleTimeSec, txtDoubleCD.text);
         }
 
         timerDouble = 0f;

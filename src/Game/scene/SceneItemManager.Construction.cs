@@ -58,7 +58,7 @@ public sealed partial class SceneItemManager
         timeScale = 1f;
         var record = Record;
         var open = curSelectBuilding != null;
-        tempKeyList = [.. record.roomUnlockTimeDic.Keys.Where(id => Data.GetRoomLevel(id) == 1)];
+        UnderConstruction(record.roomUnlockTimeDic, tempKeyList, rooms: true);
         foreach (var id in tempKeyList)
         {
             remainTime = Tick(record.roomUnlockTimeDic, id);
@@ -68,7 +68,7 @@ public sealed partial class SceneItemManager
             }
         }
 
-        tempBuildingList = [.. record.buildingUnlockTimeDic.Keys.Where(id => Data.GetBuildLevel(id) == 1)];
+        UnderConstruction(record.buildingUnlockTimeDic, tempBuildingList, rooms: false);
         foreach (var id in tempBuildingList)
         {
             remainTime = Tick(record.buildingUnlockTimeDic, id);
@@ -119,6 +119,19 @@ public sealed partial class SceneItemManager
     public static void FinishRoom(int roomId) => Data.BuildDoneRoomByRoomID(roomId);
 
     public static void FinishBuilding(int buildingId) => Data.BuildDoneBuildingBuildingID(buildingId);
+
+    /// <summary>Fills <paramref name="ids"/> (kept from second to second) with the countdowns whose room or bar is at level 1.</summary>
+    private static void UnderConstruction(Dictionary<int, int> timers, List<int> ids, bool rooms)
+    {
+        ids.Clear();
+        foreach (var id in timers.Keys)
+        {
+            if ((rooms ? Data.GetRoomLevel(id) : Data.GetBuildLevel(id)) == 1)
+            {
+                ids.Add(id);
+            }
+        }
+    }
 
     private static int Tick(Dictionary<int, int> timers, int id)
     {

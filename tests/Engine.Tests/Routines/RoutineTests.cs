@@ -18,6 +18,13 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    private sealed class Counter : Behaviour
+    {
+        public int Count { get; private set; }
+
+        public void Tick() => Count++;
+    }
+
     private static Host NewHost() => new GameObject("host").AddComponent<Host>();
 
     /// <summary>Steps 0.1 s frames until <paramref name="seconds"/> of host time have passed.</summary>
@@ -257,6 +264,31 @@ public sealed class RoutineTests : EngineTest
         Run(1f);
         Assert.Single(host.Calls);
         Assert.Equal(0, DelayedCalls.Count);
+    }
+
+    [Fact]
+    public void Invoking_again_and_again_reuses_its_calls_and_makes_nothing_new()
+    {
+        var counter = new GameObject("counter").AddComponent<Counter>();
+        void Round()
+        {
+            // One call cancelled before it runs, one that runs: both come back for the next round.
+            counter.Invoke(nameof(Counter.Tick), 0.5f);
+            counter.CancelInvoke(nameof(Counter.Tick));
+            counter.Invoke(nameof(Counter.Tick), 0.05f);
+            Frames(1, 0.1f);
+        }
+
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            Round();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(51, counter.Count);
+        Assert.False(counter.IsInvoking());
     }
 
     [Fact]

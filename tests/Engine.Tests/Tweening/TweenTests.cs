@@ -245,6 +245,37 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void A_kept_tween_stays_at_its_end_and_plays_again_as_a_new_one_would()
+    {
+        var completed = 0;
+        var tween = Linear(8f, 1f).SetDelay(0.5f).SetAutoKill(false).OnComplete(() => completed++);
+        var journal = new List<string>();
+        var rock = Tweens.Sequence()
+            .AppendCallback(() => journal.Add("begin"))
+            .Append(Tweens.To(() => value, _ => { }, 0f, 1f))
+            .SetAutoKill(false);
+
+        Frames(8, 0.25f);
+        Assert.Equal((8f, 1, 1), (value, completed, journal.Count));
+        Assert.True(tween.IsActive && tween.IsComplete);
+        Assert.Equal(0, Tweens.RunningCount);
+
+        // From where it is now, towards a new end, its delay again, its callbacks again.
+        value = 2f;
+        tween.ChangeEndValue(4f).Restart();
+        rock.Restart();
+        Frames(2, 0.25f);
+        Assert.Equal(2f, value);
+        Frames(2, 0.25f);
+        Assert.Equal((2f, 3f), (tween.StartValue, value));
+        Frames(4, 0.25f);
+        Assert.Equal((4f, 2, 2), (value, completed, journal.Count));
+
+        tween.Kill();
+        Assert.Throws<InvalidOperationException>(tween.Restart);
+    }
+
+    [Fact]
     public void Running_tweens_allocate_nothing_per_frame()
     {
         var t = new GameObject("t").transform;

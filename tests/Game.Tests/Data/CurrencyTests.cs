@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Corvel;
 using Corvel.Data;
 using Quillmarsh.Engine;
+using QzCore;
 using static Quillmarsh.Game.Tests.World.Ids.Economy;
 
 namespace Quillmarsh.Game.Tests.Data;
@@ -204,6 +206,25 @@ public sealed class CurrencyTests() : GameWorld(Parts.Economy)
     [InlineData(100, 200, 0.99999f, 199)]
     public void The_coin_bar_counts_in_ten_thousandths(int a, int b, float t, int expected) =>
         Assert.Equal(new BigInteger(expected), CurrencyData.Lerp(a, b, t));
+
+    [Theory]
+    // from, to, t: the 128-bit step must give what the big-integer step gives, or decline
+    [InlineData("98765432109876543210", "98765432109876543210987", 0.37f, true)]
+    [InlineData("-5000000000000000000000", "7", 0.5f, true)]
+    [InlineData("1267650600228229401496703205375", "0", 0.99999f, true)] // 2^100 - 1 and below: within the 128 bits
+    [InlineData("1267650600228229401496703205376", "0", 0.5f, false)] // 2^100: declined, the big integers count
+    [InlineData("5", "123456789012345678901234567890123", 1f, false)]
+    public void The_coin_bar_counts_large_balances_in_128_bits_as_in_big_integers(string from, string to, float t, bool fits)
+    {
+        var (a, b) = (BigInteger.Parse(from, CultureInfo.InvariantCulture), BigInteger.Parse(to, CultureInfo.InvariantCulture));
+
+        Assert.Equal(fits, CurrencyData.TryLerp(a, b, t, out var step));
+        if (fits)
+        {
+            Assert.Equal(CurrencyData.Lerp(a, b, t), (BigInteger)step);
+            Assert.Equal(QzNumber.serializeNumber(CurrencyData.Lerp(a, b, t)), QzNumber.serializeNumber(step, null));
+        }
+    }
 
     [Fact]
     public void A_balance_that_is_not_a_number_reads_as_zero_once_logged_and_the_next_gain_writes_a_number()

@@ -41,6 +41,8 @@ public sealed class MoneyTextTests
         var shown = new string(expected.AsSpan());
         Assert.Same(shown, QzNumber.serializeNumber(value, shown));
         Assert.Equal(expected, QzNumber.serializeNumber(value, "1.23Q"));
+        Assert.Same(shown, QzNumber.serializeNumber((Int128)value, shown));
+        Assert.Equal(expected, QzNumber.serializeNumber((Int128)value, "1.23Q"));
     }
 
     [Theory]

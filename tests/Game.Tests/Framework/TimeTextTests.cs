@@ -29,8 +29,15 @@ public sealed class TimeTextTests
     [InlineData(360000, "100:00:00")]
     [InlineData(int.MaxValue, "596523:14:07")]
     [InlineData(-1, "00:00")]
-    public void Countdown_clock(int seconds, string expected) =>
+    public void Countdown_clock(int seconds, string expected)
+    {
         Assert.Equal(expected, QzNumber.GetTimeFormat2(seconds));
+
+        // A label hands in the text it shows: the same text comes back as that very string, another one anew.
+        var shown = new string(expected.AsSpan());
+        Assert.Same(shown, QzNumber.GetTimeFormat2(seconds, shown));
+        Assert.Equal(expected, QzNumber.GetTimeFormat2(seconds, "99:99"));
+    }
 
     [Theory]
     [InlineData(0, "0")]

@@ -22,6 +22,11 @@ public sealed class ActionEffectMoneyText : ActionBase
 
     public UIEffectMoneyText? effectMoneyText;
 
+    // The floating text and the amount of the last money paid: they change only with the item's level.
+    private double paidMoney = double.NaN;
+    private string paidText = string.Empty;
+    private BigInteger paidCoins;
+
     public void UpdateMoney(double value) => money = value;
 
     public override void Init()
@@ -47,14 +52,20 @@ public sealed class ActionEffectMoneyText : ActionBase
     /// <summary>Floats the amount and adds it to the coins (nothing is saved here).</summary>
     public void ActionMoney()
     {
+        if (!money.Equals(paidMoney))
+        {
+            paidMoney = money;
+            paidText = "+" + money.ToMoneyString();
+            paidCoins = double.IsFinite(money) ? new BigInteger(Math.Truncate(money)) : BigInteger.Zero;
+        }
+
         if (EffectsManager.Instance is { } effects && EffectRoot != null)
         {
             effectMoneyText = effects.ShowUIEffect(EffectRoot, EffectEnum.MoneyText)?.GetComponent<UIEffectMoneyText>();
-            effectMoneyText?.StartMoneyText("+" + money.ToMoneyString());
+            effectMoneyText?.StartMoneyText(paidText);
         }
 
-        var coins = double.IsFinite(money) ? new BigInteger(Math.Truncate(money)) : BigInteger.Zero;
-        DataManager.Instance.Currency.AddCoin(coins, 0f);
-        CrowdStats.Paid(coins);
+        DataManager.Instance.Currency.AddCoin(paidCoins, 0f);
+        CrowdStats.Paid(paidCoins);
     }
 }

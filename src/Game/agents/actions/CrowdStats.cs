@@ -7,7 +7,11 @@ public static class CrowdStats
 {
     public static int Served { get; private set; }
 
-    public static BigInteger Earned { get; private set; }
+    // The sum of the coins: in a 128-bit integer, which adds without making anything, and what would not fit beside it.
+    private static Int128 earned;
+    private static BigInteger earnedBeyond;
+
+    public static BigInteger Earned => earnedBeyond + earned;
 
     public static int Stars { get; private set; }
 
@@ -16,16 +20,26 @@ public static class CrowdStats
     internal static void Paid(BigInteger coins)
     {
         Served++;
-        if (coins > 0)
+        if (coins <= 0)
         {
-            Earned += coins;
+            return;
+        }
+
+        if (coins.GetBitLength() < 120 && earned < (Int128.One << 125))
+        {
+            earned += (Int128)coins;
+        }
+        else
+        {
+            earnedBeyond += coins;
         }
     }
 
     internal static void Reset()
     {
         Served = 0;
-        Earned = BigInteger.Zero;
+        earned = Int128.Zero;
+        earnedBeyond = BigInteger.Zero;
         Stars = 0;
     }
 }

@@ -98,16 +98,23 @@ public sealed class UIEffectDialog : UIEffectBase
         }
     }
 
-    // Rocks from the right turn by the left turn, then back, without end: +15 to -15 degrees and back.
+    // Rocks from the right turn by the left turn, then back, without end: +15 to -15 degrees and back. The loop is
+    // kept from one bubble to the next and played again from its start.
     private void RestartLoop()
     {
-        emojiLoop?.Kill();
         if (emojiTransform == null)
         {
+            emojiLoop?.Kill();
             return;
         }
 
         SetEmojiAngle(emojiAnimRight.Z);
+        if (emojiLoop is { IsActive: true } kept)
+        {
+            kept.Restart();
+            return;
+        }
+
         var right = emojiAnimRight.Z;
         var left = right + emojiAnimLeft.Z;
         var back = left + emojiAnimRightBack.Z;

@@ -22,7 +22,8 @@ public sealed class UIEffectPropertyBar : UIEffectBase
 
     public Vector2 offset;
 
-    private Tween? fillTween;
+    // Kept from one show to the next: a bar shows at every visit of a customer.
+    private Tweener<float>? fillTween;
     private Action? hideLater;
 
     public bool IsFilling => isFilling;
@@ -30,7 +31,7 @@ public sealed class UIEffectPropertyBar : UIEffectBase
     public void Show(float curFill, float addFill, Vector2 offset)
     {
         this.offset = offset;
-        fillTween?.Kill();
+        fillTween?.Pause();
         CancelInvoke(nameof(HideProperty));
         SetFill(FillImage, curFill);
         SetFill(FillImagePreload, curFill);
@@ -47,14 +48,20 @@ public sealed class UIEffectPropertyBar : UIEffectBase
             return;
         }
 
-        fillTween = FillImage.TweenFill(target, tweenTime).SetEase(Ease.Linear).OnComplete(hideLater ??= () => Invoke(nameof(HideProperty), HideDelay));
+        if (fillTween is { IsActive: true } kept && kept.Duration == tweenTime)
+        {
+            kept.ChangeEndValue(target).Restart();
+            return;
+        }
+
+        fillTween?.Kill();
+        fillTween = FillImage.TweenFill(target, tweenTime).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(hideLater ??= () => Invoke(nameof(HideProperty), HideDelay));
     }
 
     public void HideProperty()
     {
         isFilling = false;
-        fillTween?.Kill();
-        fillTween = null;
+        fillTween?.Pause();
         CancelInvoke(nameof(HideProperty));
         Return();
     }

@@ -100,6 +100,9 @@ public sealed class CurrencyData
 
     public double GetNowCoinNum() => (double)Coins;
 
+    /// <summary>The coins of the record.</summary>
+    public BigInteger GetNowCoins() => Coins;
+
     /// <summary>The coins as a 32-bit integer, limited to its range.</summary>
     public int GetNowCoinNum2() => (int)BigInteger.Clamp(Coins, int.MinValue, int.MaxValue);
 
@@ -108,6 +111,25 @@ public sealed class CurrencyData
     {
         t = Math.Clamp(t, 0f, 1f);
         return t == 1f ? b : ((a * 10000) + ((b - a) * (int)(t * 10000))) / 10000;
+    }
+
+    /// <summary>
+    /// <see cref="Lerp"/> in a 128-bit integer, which makes nothing on the heap, for counts of up to 30 digits; false
+    /// for larger ones.
+    /// </summary>
+    public static bool TryLerp(BigInteger a, BigInteger b, float t, out Int128 value)
+    {
+        // Within 2^100 neither the counts times 10000 nor their difference times 10000 leave the 128 bits.
+        if (a.GetBitLength() > 100 || b.GetBitLength() > 100)
+        {
+            value = default;
+            return false;
+        }
+
+        t = Math.Clamp(t, 0f, 1f);
+        Int128 from = (Int128)a, to = (Int128)b;
+        value = t == 1f ? to : ((from * 10000) + ((to - from) * (int)(t * 10000))) / 10000;
+        return true;
     }
 
     public void AddDia(int num, float waitTime)
@@ -387,9 +409,13 @@ public sealed class CurrencyData
         }
         else
         {
-            AnnounceAfter(seconds, () => Events.Broadcast(EventManager.EventType.UpdateCurrency, kind));
+            AnnounceLater(kind, seconds);
         }
     }
+
+    // Apart, so that an announcement made at once makes no closure.
+    private static void AnnounceLater(int kind, int seconds) =>
+        AnnounceAfter(seconds, () => Events.Broadcast(EventManager.EventType.UpdateCurrency, kind));
 
     /// <summary>A countdown of the hub that announces once, when less than one second is left, and deletes itself.</summary>
     private static void AnnounceAfter(int seconds, Action announce)

@@ -29,6 +29,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     private List<AudioEmitter>? _bgmAudios;
     private List<AudioEmitter>? _seAudios;
     private List<GameObject>? _environmentSourceList;
+    private readonly Dictionary<int, string> holderNames = [];
 
     // Closed while the settings or a rewarded video silence the effects: nothing new may start meanwhile,
     // or it would take over a stopped environment loop's source and the loop would not come back.
@@ -90,7 +91,7 @@ public sealed class AudioManager : Singleton<AudioManager>
             }
         }
 
-        var name = resId.ToString(CultureInfo.InvariantCulture);
+        var name = HolderName(resId);
         var holder = list.Find(o => o.GetComponent<AudioEmitter>() is { IsPlaying: false });
         if (holder is null)
         {
@@ -213,6 +214,18 @@ public sealed class AudioManager : Singleton<AudioManager>
     }
 
     private static AudioEmitter NewSource(GameObject content) => content.AddComponent<AudioEmitter>();
+
+    // A holder is named by the sound it plays; the names are made once per sound.
+    private string HolderName(int resId)
+    {
+        if (!holderNames.TryGetValue(resId, out var name))
+        {
+            name = resId.ToString(CultureInfo.InvariantCulture);
+            holderNames[resId] = name;
+        }
+
+        return name;
+    }
 
     private void PlayAudio(int resId, AudioTypeEnum kind, bool isLoop, float volume)
     {

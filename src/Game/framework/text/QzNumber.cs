@@ -75,11 +75,7 @@ public static class QzNumber
         {
             var formatted = currency.TryFormat(buffer, out var written, provider: Inv);
             Debug.Assert(formatted, "the buffer holds every digit");
-            var digits = buffer[..written];
-            var negative = digits[0] == '-';
-            var text = buffer[written..];
-            text = text[..Write(negative, negative ? digits[1..] : digits, text)];
-            return shown != null && text.SequenceEqual(shown) ? shown : new string(text);
+            return Shown(buffer, written, shown);
         }
         finally
         {
@@ -88,6 +84,16 @@ public static class QzNumber
                 ArrayPool<char>.Shared.Return(rented);
             }
         }
+    }
+
+    /// <summary>The coin text of a count that fits 128 bits (the coin bar's steps), made only when it differs from <paramref name="shown"/>.</summary>
+    public static string serializeNumber(Int128 currency, string? shown)
+    {
+        // 40 characters hold every 128-bit integer with its sign.
+        Span<char> buffer = stackalloc char[2 * StackDigits];
+        var formatted = currency.TryFormat(buffer, out var written, provider: Inv);
+        Debug.Assert(formatted, "the buffer holds every digit");
+        return Shown(buffer, written, shown);
     }
 
     /// <summary>Hours, minutes and seconds in Chinese units, leading zero parts left out: 1小时0分钟5秒, 1分钟5秒, 5秒.</summary>
@@ -103,12 +109,23 @@ public static class QzNumber
     /// A countdown clock of two-digit parts: 01:02:05, 01:05, 00:05. Hours count on past a day
     /// (25:00:00) so a long countdown never reads as nearly over.
     /// </summary>
-    public static string GetTimeFormat2(int seconds)
+    public static string GetTimeFormat2(int seconds) => GetTimeFormat2(seconds, null);
+
+    /// <summary>
+    /// <see cref="GetTimeFormat2(int)"/>, giving back <paramref name="shown"/> itself when the text would be the same:
+    /// a countdown label asks every frame, while its text changes once a second.
+    /// </summary>
+    public static string GetTimeFormat2(int seconds, string? shown)
     {
         var (hours, minutes, rest) = HoursMinutesSeconds(seconds);
-        return hours > 0 ? string.Create(Inv, $"{hours:00}:{minutes:00}:{rest:00}")
-            : minutes > 0 ? string.Create(Inv, $"{minutes:00}:{rest:00}")
-            : string.Create(Inv, $"00:{rest:00}");
+        Span<char> buffer = stackalloc char[32];
+        int written;
+        var fits = hours > 0 ? buffer.TryWrite(Inv, $"{hours:00}:{minutes:00}:{rest:00}", out written)
+            : minutes > 0 ? buffer.TryWrite(Inv, $"{minutes:00}:{rest:00}", out written)
+            : buffer.TryWrite(Inv, $"00:{rest:00}", out written);
+        Debug.Assert(fits, "an int's hours fit the buffer");
+        var text = buffer[..written];
+        return shown != null && text.SequenceEqual(shown) ? shown : new string(text);
     }
 
     /// <summary>The parts of <see cref="GetTimeFormat"/> joined by colons, unpadded: 1:2:5, 2:5, 5.</summary>
@@ -125,6 +142,16 @@ public static class QzNumber
 
     /// <summary>The same as <see cref="GetTimeFormatDayHanZi"/> with d, h, m and s: 1h 2m 5s, 1d1h 1m.</summary>
     public static string GetTimeFormatDayEng(int allSec) => DayText(allSec, "d", "h", "m", "s");
+
+    /// <summary>The coin text of the integer's <paramref name="written"/> characters at the start of <paramref name="buffer"/>, written after them.</summary>
+    private static string Shown(Span<char> buffer, int written, string? shown)
+    {
+        var digits = buffer[..written];
+        var negative = digits[0] == '-';
+        var text = buffer[written..];
+        text = text[..Write(negative, negative ? digits[1..] : digits, text)];
+        return shown != null && text.SequenceEqual(shown) ? shown : new string(text);
+    }
 
     private static string Format(bool negative, ReadOnlySpan<char> digits)
     {

@@ -55,7 +55,7 @@ public sealed class ActivityBlueitemUIK : Behaviour, IRewardAdCallBack
         if (hub.GetTimer(record.activityBlueTimerID) is { } wait)
         {
             timeCD = (int)wait.timer;
-            txtTime?.text = QzNumber.GetTimeFormat2(timeCD);
+            txtTime?.text = QzNumber.GetTimeFormat2(timeCD, txtTime.text);
         }
 
         if (btnAD != null)

@@ -136,7 +136,7 @@ public sealed class ActivityWhiteitemUIK : Behaviour
         {
             timer = left.timer;
             timeCD = (int)left.timer;
-            txtTime?.text = QzNumber.GetTimeFormat2(Math.Max(0, timeCD));
+            txtTime?.text = QzNumber.GetTimeFormat2(Math.Max(0, timeCD), txtTime.text);
         }
     }
 

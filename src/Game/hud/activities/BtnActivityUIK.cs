@@ -64,7 +64,7 @@ public sealed class BtnActivityUIK : Behaviour
         if (hub.GetTimer(timerID) is { } timer)
         {
             var seconds = (int)timer.timer;
-            txtTime?.text = QzNumber.GetTimeFormat2(seconds);
+            txtTime?.text = QzNumber.GetTimeFormat2(seconds, txtTime.text);
             done = seconds <= 0 && hub.needShowBtnActivityStartBtn;
         }
         else

@@ -39,6 +39,9 @@ public sealed class btnQifenUIK : Behaviour
     private readonly EventManager.CallBack buffOver;
     private bool wobbling;
 
+    // The count the label shows, so that the text is made only when it changes.
+    private int shownNumber = -1;
+
     public btnQifenUIK() => buffOver = OnBuffOver;
 
     private static SystemData? Record => DataManager.Instance.systemData;
@@ -76,7 +79,11 @@ public sealed class btnQifenUIK : Behaviour
             imgSlider.fillAmount = (float)record.qifenNumber / ConfigManager.qifenMaxNumber;
         }
 
-        txtNumber?.text = record.qifenNumber.ToString(CultureInfo.InvariantCulture) + "/" + ConfigManager.qifenMaxNumber.ToString(CultureInfo.InvariantCulture);
+        if (txtNumber != null && record.qifenNumber != shownNumber)
+        {
+            shownNumber = record.qifenNumber;
+            txtNumber.text = shownNumber.ToString(CultureInfo.InvariantCulture) + "/" + ConfigManager.qifenMaxNumber.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public void OnClick()

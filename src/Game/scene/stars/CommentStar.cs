@@ -48,7 +48,10 @@ public sealed class CommentStar : Behaviour
 
     public float timeStep;
 
-    private Tween? bob;
+    // Kept from one drop to the next (the stars are pooled), with the listeners' calls.
+    private Tweener<float>? bob;
+    private EventManager.CallBack? viewHidden;
+    private EventManager.CallBack? viewShown;
 
     private static DataManager Data => DataManager.Instance;
 
@@ -87,18 +90,29 @@ public sealed class CommentStar : Behaviour
     protected override void OnEnable()
     {
         tr ??= transform;
-        bob = Tweens.To(() => tr.localPosition.Y, y => tr.localPosition = tr.localPosition with { Y = y }, tr.localPosition.Y + 2f, animateTime)
-            .SetLoops(-1, LoopType.Yoyo)
-            .SetTarget(this);
-        EventManager.Instance.AddListener(EventManager.EventType.QzPath_ShowCommentStar, OnViewHidden);
-        EventManager.Instance.AddListener(EventManager.EventType.QzPath_HideCommentStar, OnViewShown);
+        var top = tr.localPosition.Y + 2f;
+        if (bob is { IsActive: true } kept && kept.Duration == animateTime)
+        {
+            kept.ChangeEndValue(top).Restart();
+        }
+        else
+        {
+            // Its target is the transform, so that stopping this star's other tweens leaves it to be played again.
+            bob?.Kill();
+            bob = Tweens.To(() => tr.localPosition.Y, y => tr.localPosition = tr.localPosition with { Y = y }, top, animateTime)
+                .SetLoops(-1, LoopType.Yoyo)
+                .SetTarget(tr);
+        }
+
+        EventManager.Instance.AddListener(EventManager.EventType.QzPath_ShowCommentStar, viewHidden ??= OnViewHidden);
+        EventManager.Instance.AddListener(EventManager.EventType.QzPath_HideCommentStar, viewShown ??= OnViewShown);
     }
 
     protected override void OnDisable()
     {
         StopAnimations();
-        EventManager.Instance.RemoveListener(EventManager.EventType.QzPath_ShowCommentStar, OnViewHidden);
-        EventManager.Instance.RemoveListener(EventManager.EventType.QzPath_HideCommentStar, OnViewShown);
+        EventManager.Instance.RemoveListener(EventManager.EventType.QzPath_ShowCommentStar, viewHidden ??= OnViewHidden);
+        EventManager.Instance.RemoveListener(EventManager.EventType.QzPath_HideCommentStar, viewShown ??= OnViewShown);
     }
 
     protected override void Update()
@@ -215,8 +229,7 @@ public sealed class CommentStar : Behaviour
 
     private void StopAnimations()
     {
-        bob?.Kill();
-        bob = null;
+        bob?.Pause();
         Tweens.Kill(this);
     }
 }
