@@ -5,7 +5,7 @@ namespace Quillmarsh.Engine;
 /// <summary>
 /// The boxes and planes that stand still, gathered into chunks that the window draws as one mesh each. Drawn
 /// shape by shape, most of a full venue is scenery that never moves (walls, floors, counters, roads), and the
-/// software renderer pays a fixed price for every shape of an instanced draw. A shape joins a chunk once it has
+/// software renderer pays for every corner and triangle it is handed and shades every pixel they cover. A shape joins a chunk once it has
 /// kept its placement, colour and kind for <see cref="StillFrames"/> frames; the frame it changes, is switched off
 /// or goes, it leaves and its chunk is built again. A chunk holds the shapes of one square of the ground that one
 /// occluder holds (or none does), so a closed building hides its chunks whole, as it hides its shapes. Under an
