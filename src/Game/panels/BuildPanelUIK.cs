@@ -136,7 +136,7 @@ public sealed class BuildPanelUIK : ViewBase
         togBar3.onValueChanged.AddListener(Btn_Tog_Bar3_Click);
         btnBar2Mask.onClick.AddListener(Btn_Bar2Mask_Click);
         btnBar3Mask.onClick.AddListener(Btn_Bar2Mask_Click);
-        Events.AddListener<int, bool>(EventManager.EventType.ManagePanelLittlePanelBuildClick, Focus.ManagePanelLittlePanelBuildClickCallback);
+        Focus.Listen();
     }
 
     protected override void OnShow(object? data)
@@ -148,25 +148,11 @@ public sealed class BuildPanelUIK : ViewBase
         SwicthToggles(DataManager.Instance.systemData!.currentPlayedBuildID);
     }
 
-    protected override void RemoveListeners()
-    {
-        if (focus != null)
-        {
-            Events.RemoveListener<int, bool>(EventManager.EventType.ManagePanelLittlePanelBuildClick, focus.ManagePanelLittlePanelBuildClickCallback);
-        }
-    }
+    protected override void RemoveListeners() => focus?.StopListening();
 
     protected override void AnimateIn(Action finish) => ViewAnimations.Show(Go, finish);
 
-    protected override void AnimateOut(Action finish)
-    {
-        Events.Broadcast(EventManager.EventType.ShowStarPanel, true);
-        ViewAnimations.Hide(Go, () =>
-        {
-            finish();
-            Focus.SendPending();
-        });
-    }
+    protected override void AnimateOut(Action finish) => Focus.Hide(Go, finish);
 
     private void OnToggle(int barId, bool on)
     {

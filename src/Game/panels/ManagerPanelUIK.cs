@@ -82,7 +82,7 @@ public sealed class ManagerPanelUIK : ViewBase
         btnBack.onClick.AddListener(Btn_Back_Click);
         togBuild.onValueChanged.AddListener(Btn_Tog_Build_Click);
         togExcel.onValueChanged.AddListener(Btn_Tog_Excel_Click);
-        Events.AddListener<int, bool>(EventManager.EventType.ManagePanelLittlePanelBuildClick, Focus.ManagePanelLittlePanelBuildClickCallback);
+        Focus.Listen();
     }
 
     protected override void OnShow(object? data)
@@ -93,25 +93,11 @@ public sealed class ManagerPanelUIK : ViewBase
         excelRect.verticalNormalizedPosition = 1f;
     }
 
-    protected override void RemoveListeners()
-    {
-        if (focus != null)
-        {
-            Events.RemoveListener<int, bool>(EventManager.EventType.ManagePanelLittlePanelBuildClick, focus.ManagePanelLittlePanelBuildClickCallback);
-        }
-    }
+    protected override void RemoveListeners() => focus?.StopListening();
 
     protected override void AnimateIn(Action finish) => ViewAnimations.Show(Go, finish);
 
-    protected override void AnimateOut(Action finish)
-    {
-        Events.Broadcast(EventManager.EventType.ShowStarPanel, true);
-        ViewAnimations.Hide(Go, () =>
-        {
-            finish();
-            Focus.SendPending();
-        });
-    }
+    protected override void AnimateOut(Action finish) => Focus.Hide(Go, finish);
 
     private void InitScrollView(string page)
     {

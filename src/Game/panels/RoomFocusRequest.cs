@@ -1,5 +1,6 @@
 using Corvel.UI;
 using Quillmarsh.Engine;
+using Quillmarsh.Engine.ViewAnimation;
 using QzCore;
 
 namespace Corvel;
@@ -18,6 +19,22 @@ public sealed class RoomFocusRequest(ViewBase view)
     public bool isBuildFrom = true;
 
     private static EventManager Events => EventManager.Instance;
+
+    /// <summary>Starts hearing the rooms chosen (66), when the panel is first made.</summary>
+    public void Listen() => Events.AddListener<int, bool>(EventManager.EventType.ManagePanelLittlePanelBuildClick, ManagePanelLittlePanelBuildClickCallback);
+
+    public void StopListening() => Events.RemoveListener<int, bool>(EventManager.EventType.ManagePanelLittlePanelBuildClick, ManagePanelLittlePanelBuildClickCallback);
+
+    /// <summary>The panel's hide: the star widget comes back, the panel slides away, then the camera flies to the room chosen.</summary>
+    public void Hide(GameObject panel, Action finish)
+    {
+        Events.Broadcast(EventManager.EventType.ShowStarPanel, true);
+        ViewAnimations.Hide(panel, () =>
+        {
+            finish();
+            SendPending();
+        });
+    }
 
     /// <summary>The listener of 66.</summary>
     public void ManagePanelLittlePanelBuildClickCallback(int room, bool fromBuild)
